@@ -1,0 +1,54 @@
+namespace Skyramp.Engine;
+
+public sealed partial class GameEngine
+{
+    /// <summary>
+    /// Runs one frame: fixed steps from the accumulator, updates, due sequences and delayed calls, late
+    /// updates, end-of-frame waits, then a requested scene load. The host has written this frame's input
+    /// before and draws after.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        Clock.BeginFrame(realDelta);
+        RunFixedSteps();
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdates();
+        Lifecycle.FlushDestroyed();
+
+        Coroutines.RunFrameWaits();
+        DelayedCalls.RunDue();
+        Lifecycle.FlushDestroyed();
+
+        Lifecycle.RunLateUpdates();
+        Lifecycle.FlushDestroyed();
+
+        Coroutines.RunEndOfFrameWaits();
+        Lifecycle.FlushDestroyed();
+
+        Scenes.LoadRequested();
+        Lifecycle.CompactLists();
+        Coroutines.Compact();
+        Input.EndFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Clock.TakeFixedStep(steps++))
+        {
+            Lifecycle.RunPendingStarts();
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            Coroutines.RunFixedUpdateWaits();
+            Lifecycle.FlushDestroyed();
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Skyramp.Engine.Hosting;
+
+/// <summary>
+/// Scripted player input for the headless host: each call takes effect in the next frame the host runs.
+/// Positions are canvas units (1920 × 1080, origin bottom-left).
+/// </summary>
+public sealed class HeadlessInput
+{
+    private readonly Queue<Action<InputState>> nextFrame = new();
+    private readonly Queue<Action<InputState>> frameAfter = new();
+
+    public void PointerDown(float x, float y) => nextFrame.Enqueue(s => s.PressPointer(new Vector2(x, y)));
+    public void PointerUp() => nextFrame.Enqueue(static s => s.ReleasePointer());
+    public void KeyDown(KeyCode key) => nextFrame.Enqueue(s => s.PressKey(key));
+    public void KeyUp(KeyCode key) => nextFrame.Enqueue(s => s.ReleaseKey(key));
+
+    /// <summary>Presses at (x, y) in the next frame and releases in the frame after.</summary>
+    public void Tap(float x, float y)
+    {
+        PointerDown(x, y);
+        frameAfter.Enqueue(static s => s.ReleasePointer());
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void Press(KeyCode key)
+    {
+        KeyDown(key);
+        frameAfter.Enqueue(s => s.ReleaseKey(key));
+    }
+
+    internal void ApplyTo(InputState state)
+    {
+        while (nextFrame.Count > 0) nextFrame.Dequeue()(state);
+        while (frameAfter.Count > 0) nextFrame.Enqueue(frameAfter.Dequeue());
+    }
+}

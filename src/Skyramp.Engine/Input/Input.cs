@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Skyramp.Engine;
+
+/// <summary>The current engine's input. Button 0 is the primary pointer; Escape is the device back key.</summary>
+public static class Input
+{
+    private static InputState State => GameEngine.Current.Input;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp;
+    public static Vector2 MousePosition => State.PointerPosition;
+    public static bool GetKeyDown(KeyCode key) => State.WentDown(key);
+    public static bool GetKey(KeyCode key) => State.IsHeld(key);
+    public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
+    public static bool BackKeyDown => State.WentDown(KeyCode.Escape);
+    public static Vector3 Acceleration => State.Acceleration;
+    public static int TouchCount => State.PointerHeld ? 1 : 0;
+}

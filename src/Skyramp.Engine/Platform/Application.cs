@@ -1,0 +1,21 @@
+namespace Skyramp.Engine;
+
+public static class Application
+{
+    private static ApplicationState State => GameEngine.Current.App;
+
+    public static string Version => State.Version;
+    public static string Identifier => State.Identifier;
+    public static string OperatingSystem => State.OperatingSystem;
+    public static bool IsFocused => State.IsFocused;
+    public static bool InternetReachable => State.InternetReachable;
+
+    public static void OpenURL(string url)
+    {
+        State.OpenedUrls.Add(url);
+        if (State.UrlOpener is { } open) open(url);
+        else GameEngine.Current.Log.Info($"OpenURL {url}");
+    }
+
+    public static void Quit() => State.QuitRequested = true;
+}

@@ -1,0 +1,16 @@
+namespace Skyramp.Engine;
+
+/// <summary>Facts about the running application and the hooks a host connects to the desktop.</summary>
+public sealed class ApplicationState
+{
+    public string Version { get; init; } = "1.0";
+    public string Identifier { get; init; } = "com.skyramp.game";
+    public string OperatingSystem { get; init; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    public bool IsFocused { get; internal set; } = true;
+    public bool QuitRequested { get; internal set; }
+    public bool InternetReachable { get; set; } = true;
+
+    /// <summary>Opens an address outside the game; the host replaces it with the desktop's browser opener.</summary>
+    public Action<string>? UrlOpener { get; set; }
+    public List<string> OpenedUrls { get; } = [];
+}

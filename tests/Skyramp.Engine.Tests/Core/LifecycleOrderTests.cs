@@ -1,0 +1,85 @@
+using System.Collections;
+using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
+
+namespace Skyramp.Engine.Tests.Core;
+
+[Collection("engine")]
+public class LifecycleOrderTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public static readonly List<string> log = [];
+        public string label = "";
+        protected internal override void Awake() => log.Add($"{label}.Awake");
+        protected internal override void OnEnable() => log.Add($"{label}.OnEnable");
+        protected internal override void Start() => log.Add($"{label}.Start");
+        protected internal override void Update() => log.Add($"{label}.Update");
+        protected internal override void OnDisable() => log.Add($"{label}.OnDisable");
+        protected internal override void OnDestroy() => log.Add($"{label}.OnDestroy");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public bool spawned;
+        protected internal override void Update()
+        {
+            if (spawned) return;
+            spawned = true;
+            var child = new GameObject("child");
+            child.SetActive(false);
+            child.AddComponent<Recorder>().label = "spawned";
+            child.SetActive(true);
+        }
+    }
+
+    private sealed class SelfDestroyer : Behaviour
+    {
+        protected internal override void Start() => StartCoroutine(Later());
+        private IEnumerator Later()
+        {
+            yield return new WaitForSeconds(0.05f);
+            GameObject.Destroy(gameObject);
+        }
+    }
+
+    [Fact]
+    public void Scene_objects_wake_after_the_builder_and_start_before_their_first_update()
+    {
+        Recorder.log.Clear();
+        using var host = new HeadlessHost(new HostOptions());
+        SceneManager.Register("Test", () =>
+        {
+            var r = new GameObject("a").AddComponent<Recorder>();
+            Recorder.log.Add("built");
+            r.label = "a";
+        });
+        host.LoadScene("Test");
+        host.Step(2);
+        Assert.Equal(["built", "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.Update"], Recorder.log);
+    }
+
+    [Fact]
+    public void Objects_created_in_an_update_start_next_frame_and_destroyed_from_a_sequence_get_disable_then_destroy()
+    {
+        Recorder.log.Clear();
+        using var host = new HeadlessHost(new HostOptions());
+        SceneManager.Register("Test", () =>
+        {
+            new GameObject("spawner").AddComponent<Spawner>();
+            var doomed = new GameObject("doomed");
+            doomed.AddComponent<Recorder>().label = "doomed";
+            doomed.AddComponent<SelfDestroyer>();
+        });
+        host.LoadScene("Test");
+        host.Step(1);
+        Assert.Contains("spawned.Awake", Recorder.log);
+        Assert.DoesNotContain("spawned.Update", Recorder.log);
+        host.Step(1);
+        Assert.Equal(["spawned.Awake", "spawned.OnEnable", "spawned.Start", "spawned.Update"], Recorder.log.Where(e => e.StartsWith("spawned")).Take(4));
+        host.RunFor(0.2f);
+        var doomed = Recorder.log.Where(e => e.StartsWith("doomed")).ToList();
+        Assert.Equal(["doomed.OnDisable", "doomed.OnDestroy"], doomed.TakeLast(2));
+        Assert.Null(GameObject.Find("doomed"));
+    }
+}
