@@ -13,7 +13,14 @@ internal sealed class Instantiator(GameEngine engine)
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
 
-    public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
+    /// <summary>
+    /// Copies <paramref name="template"/> and its hierarchy. A template gives an active copy; any other object keeps
+    /// its own active flag. Without a parent and a position the copy stands where the original stands in the world.
+    /// </summary>
+    public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation) =>
+        CopyWithMap(template, parent, position, rotation).Map(template);
+
+    public ReferenceMap CopyWithMap(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var map = new ReferenceMap();
         var pairs = new List<(Component original, Component copy)>();
@@ -21,13 +28,14 @@ internal sealed class Instantiator(GameEngine engine)
         try
         {
             var root = CopyObject(template, map, pairs);
-            if (template.IsTemplate || !template.ActiveSelf) root.SetActive(true);
+            if (template.IsTemplate) root.SetActive(true);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+            else if (template.Transform.parent is not null) PlaceAtWorldPoseOf(root.Transform, template.Transform);
             if (position is { } p) root.Transform.position = p;
             if (rotation is { } r) root.Transform.rotation = r;
             foreach (var (_, copy) in pairs) RemapFields(copy, map);
             foreach (var (_, copy) in pairs) copy.OnCopied(map);
-            return root;
+            return map;
         }
         finally
         {
@@ -35,9 +43,16 @@ internal sealed class Instantiator(GameEngine engine)
         }
     }
 
-    private static GameObject CopyObject(GameObject source, ReferenceMap map, List<(Component, Component)> pairs)
+    private static void PlaceAtWorldPoseOf(Transform copy, Transform original)
     {
-        var copy = source.RectTransform is null ? new GameObject(source.Name) : GameObject.CreateUI(source.Name);
+        copy.position = original.position;
+        copy.rotation = original.rotation;
+        copy.localScale = original.lossyScale;
+    }
+
+    private GameObject CopyObject(GameObject source, ReferenceMap map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.Name, engine, source.RectTransform is not null);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -55,9 +70,10 @@ internal sealed class Instantiator(GameEngine engine)
             map.Add(component, clone);
             pairs.Add((component, clone));
         }
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyObject(child.gameObject, map, pairs);
+            var childCopy = CopyObject(children[i].gameObject, map, pairs);
             childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
         }
         return copy;
@@ -99,7 +115,7 @@ internal sealed class Instantiator(GameEngine engine)
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && HoldsSceneReferences(f.FieldType)) found.Add(f);
+                if (HoldsSceneReferences(f.FieldType)) found.Add(f);
         }
         return found.ToArray();
     });
