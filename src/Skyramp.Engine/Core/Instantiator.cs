@@ -7,7 +7,8 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// Copies an object hierarchy: every component is copied field by field, and fields that refer to objects or
-/// components inside the hierarchy (directly, or in arrays and lists) are pointed at the copies.
+/// components inside the hierarchy (directly, or in arrays and lists) are pointed at the copies. Arrays and lists
+/// are copied, so a copy never shares them with its original.
 /// </summary>
 internal sealed class Instantiator(GameEngine engine)
 {
@@ -97,35 +98,33 @@ internal sealed class Instantiator(GameEngine engine)
     private static Array RemapArray(Array source, ReferenceMap map)
     {
         var copy = (Array)source.Clone();
-        for (int i = 0; i < copy.Length; i++) copy.SetValue(map.Map(copy.GetValue(i)), i);
+        if (IsSceneType(source.GetType().GetElementType()!))
+            for (int i = 0; i < copy.Length; i++) copy.SetValue(map.Map(copy.GetValue(i)), i);
         return copy;
     }
 
     private static IList RemapList(IList source, ReferenceMap map)
     {
-        var copy = (IList)Activator.CreateInstance(source.GetType())!;
+        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
         foreach (var item in source) copy.Add(map.Map(item));
         return copy;
     }
 
-    // Fields that can hold scene references: objects, components, and arrays or lists of them.
+    // Fields a copy must not share with its original: references into the scene, and arrays and lists, which
+    // each copy owns as its own (with scene references in them remapped).
     private static FieldInfo[] FieldsOf(Type type) => referenceFields.GetOrAdd(type, static t =>
     {
         var found = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (HoldsSceneReferences(f.FieldType)) found.Add(f);
+                if (IsCopiedPerInstance(f.FieldType)) found.Add(f);
         }
         return found.ToArray();
     });
 
-    private static bool HoldsSceneReferences(Type type)
-    {
-        if (IsSceneType(type)) return true;
-        if (type.IsArray) return IsSceneType(type.GetElementType()!);
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsSceneType(type.GetGenericArguments()[0]);
-    }
+    private static bool IsCopiedPerInstance(Type type) =>
+        IsSceneType(type) || type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
     private static bool IsSceneType(Type type) => typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type);
 }

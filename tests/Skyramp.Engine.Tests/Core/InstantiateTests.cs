@@ -12,6 +12,7 @@ public class InstantiateTests : EngineTest
         public GameObject? outside;
         public readonly List<GameObject> parts = [];
         public Transform[] points = [];
+        public readonly List<string> notes = ["kept"];
         public Probe? seenAtAwake;
 
         protected internal override void Awake() => seenAtAwake = childProbe;
@@ -51,6 +52,8 @@ public class InstantiateTests : EngineTest
         Assert.Equal([copiedWheel.Transform, outside.Transform], copy.points);
         Assert.Same(template.Transform.GetChild(0).gameObject, original.parts[0]);
         Assert.Same(copy.childProbe, copy.seenAtAwake);
+        copy.notes.Add("copy only");
+        Assert.Equal(["kept"], original.notes);
     }
 
     [Fact]
