@@ -36,7 +36,7 @@ public static class AdsConfigRequest
                 return new AdsConfigResponse(null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
             return new AdsConfigResponse(await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false), null);
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
             return new AdsConfigResponse(null, error.Message);
         }
