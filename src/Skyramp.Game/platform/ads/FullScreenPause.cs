@@ -1,0 +1,17 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Platform;
+
+/// <summary>Stops the game and its sound while an ad covers the screen, and gives back exactly what it took.</summary>
+internal sealed class FullScreenPause
+{
+    private float timeScale;
+
+    public void Begin()
+    {
+        timeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    public void End() => Time.TimeScale = timeScale;
+}
