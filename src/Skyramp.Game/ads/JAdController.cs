@@ -56,6 +56,11 @@ public sealed class JAdController : Behaviour
 
     protected override void Start() => StartCoroutine(StartUp());
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     private IEnumerator StartUp()
     {
         adsHelper = AdsDataHelper.instance;

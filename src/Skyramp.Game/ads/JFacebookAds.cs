@@ -144,6 +144,7 @@ public sealed class JFacebookAds : Behaviour
     {
         rewardedVideoAd?.Destroy();
         Debug.Log("RewardedVideoAdTest was destroyed!");
+        if (instance == this) instance = null;
     }
 
     private static bool IsAdult => JAllCalls.GetAge() > 13;

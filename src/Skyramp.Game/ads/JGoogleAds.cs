@@ -35,6 +35,11 @@ public sealed class JGoogleAds : Behaviour
         network ??= new SandboxAdNetwork("AdMob", this);
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void InitializeAll()
     {
         appId = JAds.googleAndroidAppId;

@@ -17,6 +17,11 @@ public sealed class JRewardVideoHandler : Behaviour
 
     protected override void Awake() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void onAppLovinEventReceived(string ev)
     {
         if (Has(ev, "REWARDAPPROVEDINFO"))

@@ -33,6 +33,11 @@ public sealed class JVideoAds : Behaviour
         network ??= new SandboxAdNetwork("Video Ads", this);
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>
     /// Starts the network once per run. The flag is set before the checks, so a first call made before the device
     /// check has passed leaves the network unstarted for the run.

@@ -28,6 +28,7 @@ public sealed class SandboxAdScreen : Behaviour
     public static bool IsOpen => current is { closed: false, IsDestroyed: false };
 
     public string networkName { get; private set; } = "";
+    public AdKind adKind => kind;
     public Text countdownLabel { get; private set; } = null!;
     public Button closeButton { get; private set; } = null!;
     public bool CountdownDone => countdownDone;
