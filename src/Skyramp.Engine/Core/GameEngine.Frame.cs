@@ -42,6 +42,7 @@ public sealed partial class GameEngine
             try
             {
                 Lifecycle.RunFixedUpdates();
+                StepPhysics();
             }
             finally
             {
