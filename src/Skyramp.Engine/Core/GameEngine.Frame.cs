@@ -11,6 +11,7 @@ public sealed partial class GameEngine
     {
         Clock.BeginFrame(realDelta);
         Web.DeliverFinished();
+        Ui.DispatchPointer();
         RunFixedSteps();
 
         Lifecycle.RunPendingStarts();
@@ -22,6 +23,7 @@ public sealed partial class GameEngine
         Lifecycle.FlushDestroyed();
 
         Lifecycle.RunLateUpdates();
+        Tweens.Advance();
         Lifecycle.FlushDestroyed();
 
         Coroutines.RunEndOfFrameWaits();
