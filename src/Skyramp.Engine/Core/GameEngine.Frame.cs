@@ -10,6 +10,7 @@ public sealed partial class GameEngine
     public void Frame(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Web.DeliverFinished();
         Ui.DispatchPointer();
         RunFixedSteps();
 
@@ -44,6 +45,7 @@ public sealed partial class GameEngine
             try
             {
                 Lifecycle.RunFixedUpdates();
+                StepPhysics();
             }
             finally
             {
