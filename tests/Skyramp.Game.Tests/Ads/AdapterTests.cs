@@ -22,6 +22,7 @@ public class AdapterTests
         Assert.All(world.AdMob.Requests, request => Assert.Equal(child, request.ChildDirected));
         Assert.NotEmpty(world.AdMob.Requests);
         Assert.Equal(child ? JAds.videoAndroidIdKids : JAds.videoAndroidId, JVideoAds.instance!.gameId);
+        Assert.Equal(JVideoAds.instance.gameId, world.Video.AppId);
         Assert.Equal(!child, world.Fan.IsStarted);
         Assert.Equal(!child, JFacebookAds.instance!.ShowInterstitialAd());
         if (child) Assert.Empty(world.Fan.Requests);

@@ -14,8 +14,9 @@ public sealed class SandboxAdNetwork(string name, Behaviour scheduler) : IAdNetw
 
     public string Name { get; } = name;
     public bool IsStarted { get; private set; }
+
+    /// <summary>The app or game id the network was last started with.</summary>
     public string AppId { get; private set; } = "";
-    public int StartCount { get; private set; }
 
     public float LoadDelay { get; set; } = 1.5f;
     public bool FailLoads { get; set; }
@@ -30,7 +31,6 @@ public sealed class SandboxAdNetwork(string name, Behaviour scheduler) : IAdNetw
     {
         AppId = appId;
         IsStarted = true;
-        StartCount++;
     }
 
     public IFullScreenAd CreateAd(AdKind kind, string unitId) => new SandboxAd(this, kind, unitId);
