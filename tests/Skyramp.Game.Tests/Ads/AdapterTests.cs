@@ -99,6 +99,25 @@ public class AdapterTests
     }
 
     [Fact]
+    public void Starting_admob_again_keeps_its_rewarded_videos_coming()
+    {
+        using var world = new AdsWorld(Config());
+        var admob = JGoogleAds.instance!;
+        admob.InitializeAll();
+        world.Run(AdsWorld.LoadDelay + 0.1f);
+
+        for (int video = 0; video < 2; video++)
+        {
+            Assert.True(admob.ShowRewardedVideo());
+            world.WatchToEndAndClose();
+            Assert.False(admob.ShowRewardedVideo());
+            world.Run(AdsWorld.LoadDelay + 0.1f);
+        }
+
+        Assert.Equal(2, world.Rewards);
+    }
+
+    [Fact]
     public void A_rewarded_video_closed_before_its_end_pays_nothing()
     {
         using var world = new AdsWorld(Config());

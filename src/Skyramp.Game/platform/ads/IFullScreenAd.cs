@@ -18,7 +18,7 @@ public interface IFullScreenAd
     event Action Rewarded;
     event Action Closed;
 
-    /// <summary>Sends a new request, tagged as meant for a child when asked; an ad that is loaded or loading ignores it.</summary>
+    /// <summary>Sends a new request, tagged as meant for a child when asked; an ad that is loading ignores it.</summary>
     void Load(bool childDirected);
 
     /// <summary>Shows the loaded ad; false when nothing is loaded or another ad covers the screen.</summary>

@@ -15,7 +15,14 @@ internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string un
 
     public void Load(bool childDirected)
     {
-        if (State is AdState.Loading or AdState.Loaded or AdState.Showing or AdState.Destroyed) return;
+        if (State is AdState.Loading or AdState.Showing or AdState.Destroyed) return;
+        if (State == AdState.Loaded)
+        {
+            // A request for a loaded ad is answered again, so whoever waits for "loaded" hears it.
+            network.Record(unitId, Kind.ToString(), childDirected);
+            network.Answer(Refill, static _ => { });
+            return;
+        }
         State = AdState.Loading;
         network.Record(unitId, Kind.ToString(), childDirected);
         network.Answer(Fill, Fail);
@@ -37,6 +44,11 @@ internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string un
         if (State != AdState.Loading) return;
         State = AdState.Loaded;
         Loaded?.Invoke();
+    }
+
+    private void Refill()
+    {
+        if (State == AdState.Loaded) Loaded?.Invoke();
     }
 
     private void Fail(string message)
