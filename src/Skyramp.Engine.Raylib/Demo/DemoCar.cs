@@ -46,14 +46,14 @@ public static class DemoCar
         var fire = flame.AddComponent<ParticleSystem>();
         fire.PlayOnAwake = false;
         fire.Additive = true;
-        fire.EmissionRate = 160f;
+        fire.EmissionRate = 240f;
         fire.StartLifetime = 0.45f;
-        fire.StartSpeed = 14f;
+        fire.StartSpeed = 10f;
         fire.StartSize = 0.9f;
         fire.EndSize = 2.4f;
         fire.ConeAngle = 8f;
-        fire.StartColor = new Color(1f, 0.75f, 0.25f, 0.9f);
-        fire.EndColor = new Color(1f, 0.25f, 0.05f, 0f);
-        fire.MaxParticles = 160;
+        fire.StartColor = new Color(1f, 0.62f, 0.22f, 0.6f);
+        fire.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
+        fire.MaxParticles = 200;
     }
 }

@@ -16,7 +16,7 @@ public static class DemoScene
     {
         SetLook();
         AddSun();
-        var ground = AddGround();
+        AddGround();
         AddRamp();
         AddLandingField();
         AddTrees();
@@ -25,7 +25,7 @@ public static class DemoScene
         var car = DemoCar.Build(new Vector3(0f, 14f, 70f));
         car.AddComponent<DemoFlight>();
         AddCamera(car.Transform);
-        _ = ground;
+        DemoHud.Build(car.Transform);
     }
 
     private static void SetLook()
@@ -49,10 +49,10 @@ public static class DemoScene
         light.Intensity = 0.95f;
     }
 
-    private static GameObject AddGround()
+    private static void AddGround()
     {
         var grass = new Material(Color.white) { Name = "Grass", MainTexture = DemoTextures.Grass(), TextureScale = new Vector2(120f, 120f) };
-        return Model.Primitive("Ground", PrimitiveType.Plane, grass, new Vector3(0f, 0f, 200f), new Vector3(1200f, 1f, 1200f));
+        Model.Primitive("Ground", PrimitiveType.Plane, grass, new Vector3(0f, 0f, 200f), new Vector3(1200f, 1f, 1200f));
     }
 
     private static void AddRamp()

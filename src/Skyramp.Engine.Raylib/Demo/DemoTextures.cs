@@ -37,6 +37,43 @@ public static class DemoTextures
         return new Texture2D(size, size, pixels) { Name = "RampDeck" };
     }
 
+    /// <summary>A white rounded rectangle with a soft rim, to be tinted: panels and buttons.</summary>
+    public static Texture2D Rounded(int width, int height, int radius)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, radius, width - radius), cy = Math.Clamp(y + 0.5f, radius, height - radius);
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                float alpha = Mathf.Clamp01(radius - d + 0.5f);
+                float shade = 1f - 0.12f * y / height;
+                int i = (y * width + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(shade * 255);
+                pixels[i + 3] = (byte)(alpha * 255);
+            }
+        return new Texture2D(width, height, pixels) { Name = "Rounded" };
+    }
+
+    /// <summary>A gold coin with a rim and a shine.</summary>
+    public static Texture2D Coin(int size = 64)
+    {
+        var pixels = new byte[size * size * 4];
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                int i = (y * size + x) * 4;
+                float alpha = Mathf.Clamp01((1f - r) * half);
+                float light = r > 0.78f ? 0.78f : 1f - 0.25f * (dx + dy);
+                Put(pixels, i, 1f * light, 0.78f * light, 0.15f * light);
+                pixels[i + 3] = (byte)(alpha * 255);
+            }
+        return new Texture2D(size, size, pixels) { Name = "Coin" };
+    }
+
     private static void Put(byte[] pixels, int i, float r, float g, float b)
     {
         pixels[i] = (byte)(Mathf.Clamp01(r) * 255);

@@ -10,8 +10,8 @@ internal static class QuadBatch
 
     public static void Begin(Raylib_cs.Texture2D texture)
     {
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
+        Rlgl.SetTexture(texture.Id);
     }
 
     public static void End()

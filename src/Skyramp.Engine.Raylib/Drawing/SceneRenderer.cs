@@ -27,8 +27,6 @@ internal sealed class SceneRenderer : IDisposable
         shadows = new ShadowPass(dot);
     }
 
-    public GroundProbe Ground { get; set; } = FlatGround;
-
     public void Draw(RenderWorld world)
     {
         int count = SortCameras(world.Cameras);
@@ -62,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         surfaces.BeginView(environment, sun, eye);
         Rlgl.SetCullFace(CullFront);
         DrawRenderers(world.Renderers, transparent: false);
-        shadows.Draw(world.Shadows, Ground);
+        shadows.Draw(world.Shadows);
         DrawRenderers(world.Renderers, transparent: true);
         Rlgl.SetCullFace(CullBack);
         particles.Draw(world.ParticleSystems, camera.transform.right, camera.transform.up);
@@ -99,13 +97,6 @@ internal sealed class SceneRenderer : IDisposable
             cameraOrder[j] = camera;
         }
         return count;
-    }
-
-    private static bool FlatGround(Vector3 from, float maxDistance, out Vector3 point, out Vector3 normal)
-    {
-        point = new Vector3(from.X, 0f, from.Z);
-        normal = Vector3.UnitY;
-        return from.Y >= 0f && from.Y <= maxDistance;
     }
 
     public void Dispose()

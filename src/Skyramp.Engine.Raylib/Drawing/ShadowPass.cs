@@ -8,7 +8,7 @@ internal sealed class ShadowPass(Raylib_cs.Texture2D dot)
 {
     private const float Lift = 0.03f;
 
-    public void Draw(RenderList<BlobShadow> shadows, GroundProbe ground)
+    public void Draw(RenderList<BlobShadow> shadows)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -18,7 +18,7 @@ internal sealed class ShadowPass(Raylib_cs.Texture2D dot)
         {
             var shadow = shadows[i];
             var from = shadow.transform.position;
-            if (!ground(from, shadow.MaxHeight, out var point, out var normal)) continue;
+            if (!GroundFinder.Find(shadow, out var point, out var normal)) continue;
             float opacity = shadow.OpacityAt(from.Y - point.Y);
             if (opacity <= 0f) continue;
             var (right, forward) = GroundAxes(normal, shadow.transform.forward);

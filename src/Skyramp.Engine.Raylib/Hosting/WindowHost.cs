@@ -42,13 +42,6 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
     }
 
-    /// <summary>Finds the ground under blob shadows; flat ground at height 0 unless set.</summary>
-    public GroundProbe Ground
-    {
-        get => scene.Ground;
-        set => scene.Ground = value;
-    }
-
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -70,6 +63,7 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
         TrackFocus();
         var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight);
+        engine.Ui.CanvasSize = canvas.CanvasSize;
         input.Apply(engine.Input, canvas, dt);
         engine.Frame(dt);
         audio?.Update();
@@ -129,7 +123,6 @@ public sealed class WindowHost : IDisposable
             engine.Audio.Output = SilentAudioOutput.Instance;
             audio.Dispose();
         }
-        canvases.Dispose();
         fonts.Dispose();
         scene.Dispose();
         textures.Dispose();

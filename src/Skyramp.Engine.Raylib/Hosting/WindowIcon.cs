@@ -11,7 +11,7 @@ internal static unsafe class WindowIcon
     {
         var pixels = Paint();
         fixed (byte* data = pixels)
-            Raylib_cs.Raylib.SetWindowIcon(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib_cs.Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     internal static byte[] Paint()
