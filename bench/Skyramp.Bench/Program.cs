@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] benchmarks =
     [
         new FrameCostBenchmark(),
+        new WindowBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -55,11 +55,11 @@ internal sealed class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
-
         surfaces.BeginView(environment, sun, eye);
         Rlgl.SetCullFace(CullFront);
         DrawRenderers(world.Renderers, transparent: false);
+        // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
+        if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
         shadows.Draw(world.Shadows);
         DrawRenderers(world.Renderers, transparent: true);
         Rlgl.SetCullFace(CullBack);
