@@ -7,6 +7,8 @@ public static class Program
     [
         new FrameCostBenchmark(),
         new WindowBenchmark(),
+        new AdsParseBenchmark(),
+        new ContentServerBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -10,6 +10,7 @@ public sealed partial class GameEngine
     public void Frame(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Web.DeliverFinished();
         Ui.DispatchPointer();
         RunFixedSteps();
 
