@@ -12,7 +12,7 @@ public sealed class SoundBaseOnSlider : Behaviour
 
     public void ChangeOfVolue()
     {
-        if (theAudio is null || speedSlider is null) return;
+        if (theAudio is null || theAudio.IsDestroyed || speedSlider is null) return;
         theAudio.Volume = speedSlider.Value / speedSlider.MaxValue;
     }
 }
