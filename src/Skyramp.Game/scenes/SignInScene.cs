@@ -35,9 +35,9 @@ public static class SignInScene
             36f, centre, new Vector2(0f, 110f), new Vector2(960f, 150f), FrontWidgets.Muted);
         FrontWidgets.TextLink(card, "TermsOfUse", "Terms of Use", centre, new Vector2(-220f, -20f), new Vector2(360f, 70f), page, nameof(SignInPage.TermsOfUse));
         FrontWidgets.TextLink(card, "PrivacyPolicy", "Privacy Policy", centre, new Vector2(220f, -20f), new Vector2(360f, 70f), page, nameof(SignInPage.PrivacyPolicy));
-        FrontWidgets.Button(card, "Accept", "ACCEPT & CONTINUE", centre, new Vector2(0f, -170f), new Vector2(620f, 110f), FrontWidgets.Go,
+        FrontWidgets.Button(card, "Accept", "ACCEPT & CONTINUE", centre, new Vector2(0f, -160f), new Vector2(620f, 110f), FrontWidgets.Go,
             page, nameof(SignInPage.Continue));
-        FrontWidgets.TextLink(card, "Close", "Quit", centre, new Vector2(0f, -270f), new Vector2(200f, 60f), page, nameof(SignInPage.Close));
+        FrontWidgets.TextLink(card, "Close", "Quit", centre, new Vector2(0f, -285f), new Vector2(200f, 60f), page, nameof(SignInPage.Close));
         return root;
     }
 

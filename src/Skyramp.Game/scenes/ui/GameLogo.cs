@@ -12,8 +12,8 @@ public static class GameLogo
         logo.Transform.localScale = new Vector3(scale, scale, 1f);
         var t = logo.Transform;
         var red = new Color(0.86f, 0.32f, 0.20f);
-        FrontWidgets.Panel(t, "SunRays", new Vector2(0.5f, 0.5f), new Vector2(250f, 170f), new Vector2(150f, 150f), FrontWidgets.Sun, 45f);
-        FrontWidgets.Panel(t, "Sun", new Vector2(0.5f, 0.5f), new Vector2(250f, 170f), new Vector2(150f, 150f), new Color(1f, 0.86f, 0.35f));
+        FrontWidgets.Panel(t, "SunRays", new Vector2(0.5f, 0.5f), new Vector2(290f, 200f), new Vector2(120f, 120f), FrontWidgets.Sun, 45f);
+        FrontWidgets.Panel(t, "Sun", new Vector2(0.5f, 0.5f), new Vector2(290f, 200f), new Vector2(120f, 120f), new Color(1f, 0.86f, 0.35f));
         FrontWidgets.Panel(t, "Ramp", new Vector2(0.5f, 0.5f), new Vector2(-150f, 40f), new Vector2(560f, 34f), red, -28f);
         FrontWidgets.Panel(t, "RampDeck", new Vector2(0.5f, 0.5f), new Vector2(-146f, 56f), new Vector2(560f, 8f), new Color(0.98f, 0.96f, 0.90f), -28f);
         FrontWidgets.Panel(t, "Kicker", new Vector2(0.5f, 0.5f), new Vector2(150f, -62f), new Vector2(130f, 34f), red, 22f);
