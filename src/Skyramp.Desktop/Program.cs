@@ -1,11 +1,13 @@
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Raylib;
 
 namespace Skyramp.Desktop;
 
 public static class Program
 {
     private const int UsageError = 2;
+    private const int DefaultScreenshotFrames = 300;
 
     public static int Main(string[] args)
     {
@@ -44,7 +46,21 @@ public static class Program
     /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
     private static int StartWindow(HostOptions host, CommandLineOptions options)
     {
-        Console.Error.WriteLine("skyramp: the window host is not part of this build yet; run with --headless.");
-        return 1;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"skyramp: {problem}");
+            return 1;
+        }
+        using var engine = new GameEngine(host);
+        engine.Log.Written += static entry => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
+        DemoScene.Register();
+        engine.Boot();
+        using var window = new WindowHost(engine, new WindowOptions
+        {
+            ScreenshotPath = options.Screenshot,
+            Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames),
+        });
+        window.Run();
+        return 0;
     }
 }
