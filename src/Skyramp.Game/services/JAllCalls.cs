@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
 
 namespace Skyramp.Game.Services;
@@ -78,13 +79,16 @@ public sealed partial class JAllCalls : Behaviour
     public static void SetIsSubscribeChannelTo(string val) => PlayerPrefs.SetString("IsSubscribeChannel", val);
     public static void SetSubscriptionOnOverCount() => SetIsSubscribeChannelTo("true");
 
-    /// <summary>The first successful Google sign-in pays 250 coins once.</summary>
+    /// <summary>A successful Google sign-in: the first one pays 250 coins; the sign-in page then goes on to the game.</summary>
     public static void CallBackSignInGoogle()
     {
-        if (IsSignInGoogleCreditGet()) return;
-        SetIsSignInGoogleCreditGet("true");
-        AddCoins(250);
-        Toast("Successfully Get 250 Coins for Sign In");
+        if (!IsSignInGoogleCreditGet())
+        {
+            SetIsSignInGoogleCreditGet("true");
+            AddCoins(250);
+            Toast("Successfully Get 250 Coins for Sign In");
+        }
+        SignInPage.instance?.OnCallBackSignWithGoogle();
     }
 
     public static void LikeFBPage() => Application.OpenURL(JAds.facebookPage);

@@ -132,19 +132,20 @@ public class AdapterTests
     }
 
     [Fact]
-    public void While_an_ad_shows_the_game_stands_still_and_gets_its_time_scale_back()
+    public void While_an_ad_shows_the_game_stands_still_and_is_silent_then_gets_both_back()
     {
         using var world = new AdsWorld(Config());
         Time.TimeScale = 0.5f;
+        AudioListener.volume = 0.8f;
         JGoogleAds.instance!.ShowInterstitialAd();
         float before = Time.GameTime;
 
         world.Run(AdsWorld.Countdown + 0.1f);
-        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.volume));
         Assert.Equal(before, Time.GameTime);
         world.TapClose();
 
-        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.Equal((0.5f, 0.8f), (Time.TimeScale, AudioListener.volume));
     }
 
     [Fact]

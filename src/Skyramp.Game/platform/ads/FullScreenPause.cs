@@ -6,12 +6,19 @@ namespace Skyramp.Game.Platform;
 internal sealed class FullScreenPause
 {
     private float timeScale;
+    private float volume;
 
     public void Begin()
     {
         timeScale = Time.TimeScale;
+        volume = AudioListener.volume;
         Time.TimeScale = 0f;
+        AudioListener.volume = 0f;
     }
 
-    public void End() => Time.TimeScale = timeScale;
+    public void End()
+    {
+        Time.TimeScale = timeScale;
+        AudioListener.volume = volume;
+    }
 }
