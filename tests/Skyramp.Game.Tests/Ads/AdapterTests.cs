@@ -61,6 +61,34 @@ public class AdapterTests
     }
 
     [Fact]
+    public void The_test_ad_is_drawn_over_the_game_and_takes_its_taps()
+    {
+        using var world = new AdsWorld(Config());
+        var gameCanvas = GameObject.CreateUI("GameCanvas");
+        gameCanvas.AddComponent<Canvas>().SortingOrder = 10;
+        var buttonObject = GameObject.CreateUI("Play", gameCanvas.Transform);
+        buttonObject.AddComponent<Image>();
+        int clicks = 0;
+        buttonObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        world.Host.Step();
+
+        JGoogleAds.instance!.ShowInterstitialAd();
+        world.Host.Step();
+        var drawn = world.Host.Engine.Ui.BuildDrawList();
+        Assert.Equal(SandboxAdScreen.SortingOrder, drawn[^1].Canvas.SortingOrder);
+        Assert.Contains(drawn, item => item.Graphic is Text { Content: "AdMob" });
+        world.Host.Input.Tap(960f, 540f);
+        world.Host.Step(3);
+        Assert.Equal(0, clicks);
+
+        world.WatchToEndAndClose();
+        world.Host.Input.Tap(960f, 540f);
+        world.Host.Step(3);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Requests_while_a_load_is_in_progress_start_no_second_load()
     {
         using var world = new AdsWorld(Config());
