@@ -1,0 +1,62 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+public sealed partial class GameManager
+{
+    private bool isFront;
+    private bool isback;
+    private bool isMiddle;
+    private bool isStay;
+    private Coroutine? parkingRoutine;
+
+    /// <summary>A parking zone part ("Front", "Back" or "Middle") holds the car.</summary>
+    public void OnPark(string part)
+    {
+        switch (part)
+        {
+            case "Front": isFront = true; break;
+            case "Back": isback = true; break;
+            case "Middle": isMiddle = true; break;
+        }
+        if (isFront && isback && isMiddle && !isStay) isStay = true;
+    }
+
+    /// <summary>The car left a parking zone part.</summary>
+    public void OnNotPark(string part)
+    {
+        switch (part)
+        {
+            case "Front": isFront = false; break;
+            case "Back": isback = false; break;
+            case "Middle": isMiddle = false; break;
+            default: return;
+        }
+        StopParking();
+    }
+
+    public void StopParking()
+    {
+        isStay = false;
+        StopCoroutine(parkingRoutine);
+        parkingRoutine = null;
+    }
+
+    /// <summary>The gear moved to park: with the car in the spot, the parking check starts.</summary>
+    public void OnParkGear()
+    {
+        if (!isStay) return;
+        parkingRoutine = StartCoroutine(ParkingCheck());
+    }
+
+    private System.Collections.IEnumerator ParkingCheck()
+    {
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(1f);
+        LoadEffect();
+        HideAllInGameContent();
+        yield return new WaitForSeconds(1f);
+        OnLevelCompleted();
+    }
+}
