@@ -65,9 +65,19 @@ public sealed class RampPath
 /// <summary>A straight piece of ramp surface starting at <see cref="Start"/>, rising at <see cref="AngleDegrees"/>.</summary>
 public readonly record struct RampPiece(Vector3 Start, float AngleDegrees, float Length, float StartDistance)
 {
-    public Vector3 Direction => new(0, MathF.Sin(AngleDegrees * MathF.PI / 180f), MathF.Cos(AngleDegrees * MathF.PI / 180f));
-    public Vector3 Normal => new(0, Direction.Z, -Direction.Y);
+    public Vector3 Direction => DirectionAt(AngleDegrees);
+    public Vector3 Normal => NormalAt(AngleDegrees);
     public Vector3 End => Start + Direction * Length;
     public Vector3 Middle => Start + Direction * (Length * 0.5f);
     public Vector3 PointAt(float along) => Start + Direction * along;
+
+    public static Vector3 DirectionAt(float angleDegrees) =>
+        new(0, MathF.Sin(angleDegrees * MathF.PI / 180f), MathF.Cos(angleDegrees * MathF.PI / 180f));
+
+    /// <summary>The surface's up direction where it rises at <paramref name="angleDegrees"/>.</summary>
+    public static Vector3 NormalAt(float angleDegrees)
+    {
+        var d = DirectionAt(angleDegrees);
+        return new Vector3(0, d.Z, -d.Y);
+    }
 }
