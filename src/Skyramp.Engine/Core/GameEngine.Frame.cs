@@ -10,6 +10,7 @@ public sealed partial class GameEngine
     public void Frame(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Ui.DispatchPointer();
         RunFixedSteps();
 
         Lifecycle.RunPendingStarts();
@@ -21,6 +22,7 @@ public sealed partial class GameEngine
         Lifecycle.FlushDestroyed();
 
         Lifecycle.RunLateUpdates();
+        Tweens.Advance();
         Lifecycle.FlushDestroyed();
 
         Coroutines.RunEndOfFrameWaits();
@@ -42,6 +44,7 @@ public sealed partial class GameEngine
             try
             {
                 Lifecycle.RunFixedUpdates();
+                StepPhysics();
             }
             finally
             {

@@ -16,7 +16,7 @@ public sealed class GameObject
 
     public GameObject(string name = "GameObject") : this(name, GameEngine.Current, rect: false) { }
 
-    private GameObject(string name, GameEngine engine, bool rect)
+    internal GameObject(string name, GameEngine engine, bool rect)
     {
         Name = name;
         Engine = engine;
@@ -105,14 +105,18 @@ public sealed class GameObject
         return found.ToArray();
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        FindInChildren<T>(includeInactive || IsTemplate);
+
+    private T? FindInChildren<T>(bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
+        if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -121,16 +125,17 @@ public sealed class GameObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        CollectInChildren(found, includeInactive);
+        CollectInChildren(found, includeInactive || IsTemplate);
         return found.ToArray();
     }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !IsTemplate) return;
+        if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in components)
             if (c is T match && !c.IsDestroyed) found.Add(match);
-        foreach (var child in Transform.Children) child.gameObject.CollectInChildren(found, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.CollectInChildren(found, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -180,8 +185,8 @@ public sealed class GameObject
 
     public static T Instantiate<T>(T template) where T : Component
     {
-        var copy = Instantiate(template.gameObject);
-        return (T)copy.Components[template.gameObject.Components.IndexOf(template)];
+        var map = GameEngine.Current.Instantiator.CopyWithMap(template.gameObject, null, null, null);
+        return map.Map(template);
     }
 
     /// <summary>Destroys the object at the end of the current step, or after <paramref name="delay"/> seconds of game time.</summary>

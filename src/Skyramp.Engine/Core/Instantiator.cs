@@ -7,13 +7,21 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// Copies an object hierarchy: every component is copied field by field, and fields that refer to objects or
-/// components inside the hierarchy (directly, or in arrays and lists) are pointed at the copies.
+/// components inside the hierarchy (directly, or in arrays and lists) are pointed at the copies. Arrays and lists
+/// are copied, so a copy never shares them with its original.
 /// </summary>
 internal sealed class Instantiator(GameEngine engine)
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
 
-    public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
+    /// <summary>
+    /// Copies <paramref name="template"/> and its hierarchy. A template gives an active copy; any other object keeps
+    /// its own active flag. Without a parent and a position the copy stands where the original stands in the world.
+    /// </summary>
+    public GameObject Copy(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation) =>
+        CopyWithMap(template, parent, position, rotation).Map(template);
+
+    public ReferenceMap CopyWithMap(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var map = new ReferenceMap();
         var pairs = new List<(Component original, Component copy)>();
@@ -21,13 +29,14 @@ internal sealed class Instantiator(GameEngine engine)
         try
         {
             var root = CopyObject(template, map, pairs);
-            if (template.IsTemplate || !template.ActiveSelf) root.SetActive(true);
+            if (template.IsTemplate) root.SetActive(true);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+            else if (template.Transform.parent is not null) PlaceAtWorldPoseOf(root.Transform, template.Transform);
             if (position is { } p) root.Transform.position = p;
             if (rotation is { } r) root.Transform.rotation = r;
             foreach (var (_, copy) in pairs) RemapFields(copy, map);
             foreach (var (_, copy) in pairs) copy.OnCopied(map);
-            return root;
+            return map;
         }
         finally
         {
@@ -35,9 +44,16 @@ internal sealed class Instantiator(GameEngine engine)
         }
     }
 
-    private static GameObject CopyObject(GameObject source, ReferenceMap map, List<(Component, Component)> pairs)
+    private static void PlaceAtWorldPoseOf(Transform copy, Transform original)
     {
-        var copy = source.RectTransform is null ? new GameObject(source.Name) : GameObject.CreateUI(source.Name);
+        copy.position = original.position;
+        copy.rotation = original.rotation;
+        copy.localScale = original.lossyScale;
+    }
+
+    private GameObject CopyObject(GameObject source, ReferenceMap map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(source.Name, engine, source.RectTransform is not null);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -55,9 +71,10 @@ internal sealed class Instantiator(GameEngine engine)
             map.Add(component, clone);
             pairs.Add((component, clone));
         }
-        foreach (var child in source.Transform.Children)
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var childCopy = CopyObject(child.gameObject, map, pairs);
+            var childCopy = CopyObject(children[i].gameObject, map, pairs);
             childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
         }
         return copy;
@@ -81,35 +98,33 @@ internal sealed class Instantiator(GameEngine engine)
     private static Array RemapArray(Array source, ReferenceMap map)
     {
         var copy = (Array)source.Clone();
-        for (int i = 0; i < copy.Length; i++) copy.SetValue(map.Map(copy.GetValue(i)), i);
+        if (IsSceneType(source.GetType().GetElementType()!))
+            for (int i = 0; i < copy.Length; i++) copy.SetValue(map.Map(copy.GetValue(i)), i);
         return copy;
     }
 
     private static IList RemapList(IList source, ReferenceMap map)
     {
-        var copy = (IList)Activator.CreateInstance(source.GetType())!;
+        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
         foreach (var item in source) copy.Add(map.Map(item));
         return copy;
     }
 
-    // Fields that can hold scene references: objects, components, and arrays or lists of them.
+    // Fields a copy must not share with its original: references into the scene, and arrays and lists, which
+    // each copy owns as its own (with scene references in them remapped).
     private static FieldInfo[] FieldsOf(Type type) => referenceFields.GetOrAdd(type, static t =>
     {
         var found = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && HoldsSceneReferences(f.FieldType)) found.Add(f);
+                if (IsCopiedPerInstance(f.FieldType)) found.Add(f);
         }
         return found.ToArray();
     });
 
-    private static bool HoldsSceneReferences(Type type)
-    {
-        if (IsSceneType(type)) return true;
-        if (type.IsArray) return IsSceneType(type.GetElementType()!);
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsSceneType(type.GetGenericArguments()[0]);
-    }
+    private static bool IsCopiedPerInstance(Type type) =>
+        IsSceneType(type) || type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
     private static bool IsSceneType(Type type) => typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type);
 }

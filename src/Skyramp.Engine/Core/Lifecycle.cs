@@ -73,6 +73,8 @@ internal sealed class Lifecycle(GameEngine engine)
                 Disable(b);
                 engine.Coroutines.StopAll(b);
             }
+            // A callback switched the object again; that nested refresh has brought everything up to date.
+            if (obj.activeInHierarchy != active) return;
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) RefreshActivation(children[i].gameObject);
@@ -201,23 +203,27 @@ internal sealed class Lifecycle(GameEngine engine)
         obj.pendingActivation = false;
     }
 
+    // Callbacks may add components or move children while a subtree goes away, so walk by index and snapshots.
     private void DisableSubtree(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Behaviour b && !b.IsDestroyed) Disable(b);
-        foreach (var child in obj.Transform.Children) DisableSubtree(child.gameObject);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) Disable(b);
+        foreach (var child in obj.Transform.Children.ToArray()) DisableSubtree(child.gameObject);
     }
 
     private void DestroySubtree(GameObject obj)
     {
         obj.destroyed = true;
         obj.activeInHierarchy = false;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b && !b.IsDestroyed) FinishBehaviour(b);
             c.MarkDestroyed();
         }
-        foreach (var child in obj.Transform.Children) DestroySubtree(child.gameObject);
+        foreach (var child in obj.Transform.Children.ToArray()) DestroySubtree(child.gameObject);
         engine.Registry.Remove(obj);
     }
 

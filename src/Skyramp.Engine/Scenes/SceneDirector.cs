@@ -49,5 +49,7 @@ internal sealed class SceneDirector(GameEngine engine)
         try { build(); }
         catch (Exception e) { engine.Log.Error($"Building scene '{name}' failed: {e}"); }
         finally { engine.Lifecycle.EndDeferral(); }
+        // What awaking objects destroyed goes now, before anything of the new scene starts.
+        engine.Lifecycle.FlushDestroyed();
     }
 }

@@ -14,13 +14,13 @@ internal sealed class DelayedCalls(GameEngine engine)
         public Action<Behaviour>? call;
         public float due;
         public float repeatRate;
-        public long sequence;
         public bool cancelled;
     }
 
     private readonly List<Entry> pending = new(32);
     private readonly Stack<Entry> spare = new();
-    private long nextSequence;
+    private readonly List<Entry> running = new(32);
+    private int runIndex = -1;
 
     public void Add(Behaviour owner, string methodName, float delay, float repeatRate)
     {
@@ -47,32 +47,50 @@ internal sealed class DelayedCalls(GameEngine engine)
 
     public void Cancel(Behaviour owner, string? methodName)
     {
-        foreach (var e in pending)
-            if (e.owner == owner && (methodName is null || e.name == methodName)) e.cancelled = true;
+        // The running call itself counts: a repeating call may cancel its own repetition.
+        for (int i = Math.Max(0, runIndex); i < running.Count; i++) CancelIfMatch(running[i], owner, methodName);
+        foreach (var e in pending) CancelIfMatch(e, owner, methodName);
+    }
+
+    private static void CancelIfMatch(Entry e, Behaviour owner, string? methodName)
+    {
+        if (e.owner == owner && (methodName is null || e.name == methodName)) e.cancelled = true;
     }
 
     public bool IsPending(Behaviour owner, string methodName)
     {
+        for (int i = runIndex + 1; i < running.Count; i++)
+            if (IsLive(running[i], owner, methodName)) return true;
         foreach (var e in pending)
-            if (!e.cancelled && e.owner == owner && e.name == methodName) return true;
+            if (IsLive(e, owner, methodName)) return true;
         return false;
     }
 
-    /// <summary>Runs every call due by now that was scheduled before this run began.</summary>
+    private static bool IsLive(Entry e, Behaviour owner, string methodName) =>
+        !e.cancelled && e.owner == owner && e.name == methodName;
+
+    /// <summary>
+    /// Runs every call due by now, in order; calls scheduled or rescheduled while they run wait for the next
+    /// frame, so a fast repeat cannot hold back other due calls.
+    /// </summary>
     public void RunDue()
     {
         float now = engine.Clock.Time;
-        long horizon = nextSequence;
-        while (pending.Count > 0 && pending[0].due <= now)
+        int dueCount = 0;
+        while (dueCount < pending.Count && pending[dueCount].due <= now) dueCount++;
+        if (dueCount == 0) return;
+        for (int i = 0; i < dueCount; i++) running.Add(pending[i]);
+        pending.RemoveRange(0, dueCount);
+        for (runIndex = 0; runIndex < running.Count; runIndex++)
         {
-            var entry = pending[0];
-            if (entry.sequence >= horizon) break;
-            pending.RemoveAt(0);
+            var entry = running[runIndex];
             if (!entry.cancelled) Run(entry);
             if (!entry.cancelled && entry.repeatRate > 0f && entry.owner is { IsDestroyed: false })
                 Schedule(entry, entry.due + entry.repeatRate);
             else Return(entry);
         }
+        running.Clear();
+        runIndex = -1;
     }
 
     private void Run(Entry entry)
@@ -85,7 +103,6 @@ internal sealed class DelayedCalls(GameEngine engine)
     private void Schedule(Entry entry, float due)
     {
         entry.due = due;
-        entry.sequence = nextSequence++;
         int index = pending.Count;
         while (index > 0 && pending[index - 1].due > due) index--;
         pending.Insert(index, entry);

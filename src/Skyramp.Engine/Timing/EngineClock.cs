@@ -1,20 +1,30 @@
 namespace Skyramp.Engine;
 
-/// <summary>The engine's clocks, advanced once per frame by the host.</summary>
+/// <summary>
+/// The engine's clocks, advanced once per frame by the host. Sums are kept in double so long runs keep their
+/// precision and sixty frames of 1/60 s make exactly one hundred fixed steps.
+/// </summary>
 internal sealed class EngineClock
 {
     public const float FixedStep = 0.01f;
     public const int MaxFixedStepsPerFrame = 4;
     public const float MaximumDeltaTime = 1f / 3f;
 
-    private float accumulator;
+    // Rounding slack when comparing the accumulator with a step: far below any real frame time.
+    private const double StepTolerance = 1e-9;
 
-    public float Time { get; private set; }
+    private double accumulator;
+    private double time;
+    private double unscaledTime;
+    private double fixedTime;
+    private double realtime;
+
+    public float Time => (float)time;
     public float DeltaTime { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)unscaledTime;
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedTime { get; private set; }
-    public float RealtimeSinceStartup { get; private set; }
+    public float FixedTime => (float)fixedTime;
+    public float RealtimeSinceStartup => (float)realtime;
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; set; }
     public float TimeScale { get; set; } = 1f;
@@ -23,25 +33,26 @@ internal sealed class EngineClock
     {
         realDelta = MathF.Max(0f, realDelta);
         FrameCount++;
-        RealtimeSinceStartup += realDelta;
+        realtime += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        UnscaledTime += UnscaledDeltaTime;
-        DeltaTime = UnscaledDeltaTime * MathF.Max(0f, TimeScale);
-        Time += DeltaTime;
-        accumulator += DeltaTime;
+        unscaledTime += UnscaledDeltaTime;
+        double scaled = (double)UnscaledDeltaTime * MathF.Max(0f, TimeScale);
+        DeltaTime = (float)scaled;
+        time += scaled;
+        accumulator += scaled;
     }
 
     /// <summary>True while another fixed step is due this frame; advances the fixed clock.</summary>
     public bool TakeFixedStep(int stepsTaken)
     {
-        if (accumulator < FixedStep) return false;
+        if (accumulator + StepTolerance < FixedStep) return false;
         if (stepsTaken >= MaxFixedStepsPerFrame)
         {
-            accumulator = 0f; // behind: drop the backlog rather than spiral
+            accumulator = 0; // behind: drop the backlog rather than spiral
             return false;
         }
         accumulator -= FixedStep;
-        FixedTime += FixedStep;
+        fixedTime += FixedStep;
         return true;
     }
 }

@@ -82,4 +82,61 @@ public class LifecycleOrderTests
         Assert.Equal(["doomed.OnDisable", "doomed.OnDestroy"], doomed.TakeLast(2));
         Assert.Null(GameObject.Find("doomed"));
     }
+
+    /// <summary>Writes each phase of the frame it takes part in, in the order the engine calls them.</summary>
+    private sealed class PhaseRecorder : Behaviour
+    {
+        public readonly List<string> phases = [];
+        protected internal override void Start()
+        {
+            StartCoroutine(EveryFrame());
+            StartCoroutine(EveryEndOfFrame());
+            StartCoroutine(EveryFixedStep());
+            InvokeRepeating(nameof(Delayed), 0f, 0.001f);
+        }
+        protected internal override void FixedUpdate() => phases.Add("FixedUpdate");
+        protected internal override void Update() => phases.Add("Update");
+        protected internal override void LateUpdate() => phases.Add("LateUpdate");
+        private void Delayed() => phases.Add("Invoke");
+        private IEnumerator EveryFrame() { while (true) { yield return null; phases.Add("Coroutine"); } }
+        private IEnumerator EveryEndOfFrame() { while (true) { yield return new WaitForEndOfFrame(); phases.Add("EndOfFrame"); } }
+        private IEnumerator EveryFixedStep() { while (true) { yield return new WaitForFixedUpdate(); phases.Add("AfterFixed"); } }
+    }
+
+    [Fact]
+    public void One_frame_runs_fixed_steps_then_updates_sequences_delayed_calls_late_updates_and_end_of_frame()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        PhaseRecorder? recorder = null;
+        SceneManager.Register("Test", () => recorder = new GameObject("r").AddComponent<PhaseRecorder>());
+        host.LoadScene("Test");
+        host.Step(2); // at 1/60 s frames 1 to 3 take one, two and two fixed steps of 1/100 s
+        recorder!.phases.Clear();
+        host.Step(1);
+        Assert.Equal(["FixedUpdate", "AfterFixed", "FixedUpdate", "AfterFixed", "Update", "Coroutine", "Invoke", "LateUpdate", "EndOfFrame"],
+            recorder.phases);
+    }
+
+    [Fact]
+    public void Focus_and_pause_reach_only_enabled_behaviours_of_active_objects()
+    {
+        Probe.log.Clear();
+        using var host = new HeadlessHost(new HostOptions());
+        SceneManager.Register("Test", () =>
+        {
+            Probe.On(new GameObject("a"), "on");
+            Probe.On(new GameObject("b"), "off").Enabled = false;
+            var hidden = new GameObject("c");
+            Probe.On(hidden, "hidden");
+            hidden.SetActive(false);
+        });
+        host.LoadScene("Test");
+        host.Step(1);
+        Probe.log.Clear();
+        host.Engine.SetApplicationPause(true);
+        host.Engine.SetApplicationFocus(false);
+        Assert.Equal(["on.Pause(True)", "on.Focus(False)"], Probe.log);
+        Assert.False(Application.IsFocused);
+    }
 }
+

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Skyramp.Engine;
+
+/// <summary>
+/// A UI surface. Enabled canvases draw in ascending <see cref="SortingOrder"/> (equal orders: the one enabled
+/// first draws first); inside a canvas, hierarchy order, later siblings on top.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>The size every layout is designed for, in canvas units.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    private int sortingOrder;
+    internal bool registered;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (registered) Engine.Ui.Reorder(this);
+        }
+    }
+
+    protected internal override void OnEnable() => Engine.Ui.Register(this);
+    protected internal override void OnDisable() => Engine.Ui.Unregister(this);
+}

@@ -1,0 +1,7 @@
+namespace Skyramp.Engine;
+
+/// <summary>A label whose text may carry &lt;color=#RRGGBB&gt;, &lt;b&gt; and &lt;size=N&gt; markup, parsed once per change.</summary>
+public sealed class RichTextLabel : Text
+{
+    private protected override TextRun[] Parse(string value) => RichTextParser.Parse(value);
+}
