@@ -11,7 +11,7 @@ namespace Skyramp.Game;
 public static class FigureBuilder
 {
     public const int CharacterCount = 7;
-    private const float HipHeight = 0.95f;
+    public const float HipHeight = 0.95f;
 
     private sealed record Look(string Name, Color Shirt, Color Trousers, Color Skin, Color Helmet);
 

@@ -8,17 +8,21 @@ public static class SegmentDigits
 {
     // Segments a (top), b (top right), c (bottom right), d (bottom), e (bottom left), f (top left), g (middle).
     private static readonly string[] Lit = ["abcdef", "bc", "abdeg", "abcdg", "bcfg", "acdfg", "acdefg", "abc", "abcdefg", "abcdfg"];
+    private const string LetterP = "abefg";
 
     /// <summary>Builds <paramref name="number"/> centred on the parent's origin, <paramref name="height"/> metres tall.</summary>
-    public static void Build(Transform parent, int number, float height, Material material)
+    public static void Build(Transform parent, int number, float height, Material material) =>
+        Build(parent, number.ToString(System.Globalization.CultureInfo.InvariantCulture), height, material);
+
+    /// <summary>Builds a text of digits and the letter P.</summary>
+    public static void Build(Transform parent, string text, float height, Material material)
     {
-        string text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float width = height * 0.55f, gap = height * 0.22f, bar = height * 0.12f;
         float total = text.Length * width + (text.Length - 1) * gap;
         for (int i = 0; i < text.Length; i++)
         {
             float centreX = -total / 2f + width / 2f + i * (width + gap);
-            foreach (char segment in Lit[text[i] - '0'])
+            foreach (char segment in text[i] == 'P' ? LetterP : Lit[text[i] - '0'])
                 Segment(parent, segment, new Vector2(centreX, 0), width, height, bar, material);
         }
     }
