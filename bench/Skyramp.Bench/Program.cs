@@ -6,6 +6,8 @@ public static class Program
     private static readonly IBenchmark[] benchmarks =
     [
         new FrameCostBenchmark(),
+        new AdsParseBenchmark(),
+        new ContentServerBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -14,6 +14,7 @@ public sealed partial class GameEngine
     {
         InputWritten?.Invoke(Input);
         Clock.BeginFrame(realDelta);
+        Web.DeliverFinished();
         Ui.DispatchPointer();
         RunFixedSteps();
 
