@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Raylib;
 
 namespace Skyramp.Desktop;
 
@@ -38,13 +39,23 @@ public static class Program
         }
         using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
         var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store };
-        return options.Headless ? HeadlessRun.Run(host, options.Frames) : StartWindow(host, options);
+        return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
     }
 
     /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
     private static int StartWindow(HostOptions host, CommandLineOptions options)
     {
-        Console.Error.WriteLine("skyramp: the window host is not part of this build yet; run with --headless.");
-        return 1;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"skyramp: {problem}");
+            return 1;
+        }
+        using var engine = new GameEngine(host);
+        engine.Log.Written += HeadlessRun.Print;
+        using var session = new PlaySession(engine, options);
+        engine.Boot();
+        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? 0 });
+        window.Run();
+        return 0;
     }
 }

@@ -80,12 +80,16 @@ public static class InGameScene
         Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f), new Color(0.9f, 0.9f, 0.92f));
         Part(flag.Transform, "Cloth", PrimitiveType.Box, new Vector3(0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f), new Color(0.95f, 0.2f, 0.2f));
         Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Vector3(0f, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f), new Color(1f, 0.8f, 0.2f));
+        // The flag is planted where the car stops, so its bearer runs to a place beside it, not into the car.
+        var stand = new GameObject("FlagStand");
+        stand.Transform.SetParent(flag.Transform, worldPositionStays: false);
+        stand.Transform.localPosition = new Vector3(-3f, 0f, 0f);
         flag.SetActive(false);
         gm.flag = flag;
         gm.characterFlag = [null];
         for (int no = 1; no <= FigureBuilder.CharacterCount; no++)
         {
-            var bearer = FigureBuilder.BuildFlagBearer(no, flag, layout.FlagBearerStart.Transform.position);
+            var bearer = FigureBuilder.BuildFlagBearer(no, stand, layout.FlagBearerStart.Transform.position);
             bearer.SetActive(false);
             gm.characterFlag.Add(bearer);
         }
