@@ -40,7 +40,7 @@ public static class Program
         }
         using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
         var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store };
-        return options.Headless ? HeadlessRun.Run(host, options.Frames) : StartWindow(host, options);
+        return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
     }
 
     /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
@@ -52,14 +52,10 @@ public static class Program
             return 1;
         }
         using var engine = new GameEngine(host);
-        engine.Log.Written += static entry => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
-        DemoScene.Register();
+        engine.Log.Written += HeadlessRun.Print;
+        using var session = new PlaySession(engine, options);
         engine.Boot();
-        using var window = new WindowHost(engine, new WindowOptions
-        {
-            ScreenshotPath = options.Screenshot,
-            Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames),
-        });
+        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });
         window.Run();
         return 0;
     }

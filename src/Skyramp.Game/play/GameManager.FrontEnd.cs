@@ -8,9 +8,6 @@ public sealed partial class GameManager
     /// <summary>The clock label the timers write the time of day into.</summary>
     public RichTextLabel? realtime;
 
-    /// <summary>The tap prompt of the pre-start page.</summary>
-    public GameObject? tapToContinue;
-
     /// <summary>Wakes the tap prompt's animation once the garage help has closed.</summary>
     public void ShowFirst()
     {

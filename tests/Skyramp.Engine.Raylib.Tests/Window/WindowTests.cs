@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Skyramp.Engine.Raylib.Tests;
 
-/// <summary>The real program in a real window: a few hundred frames of the demo, then a screenshot of the window.</summary>
+/// <summary>The real game in a real window: the autopilot plays past the splash and consent into a run, then a screenshot.</summary>
 public sealed class WindowTests
 {
     [SkippableFact]
@@ -15,7 +15,7 @@ public sealed class WindowTests
 
         var folder = Directory.CreateTempSubdirectory("skyramp-window-").FullName;
         var shot = Path.Combine(folder, "window.png");
-        var (exitCode, output) = RunProgram(display.Name!, "--data-dir", folder, "--screenshot", shot, "--frames", "240");
+        var (exitCode, output) = RunProgram(display.Name!, "--data-dir", folder, "--autoplay", "--screenshot", shot, "--frames", "900");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         var image = PngImage.Read(shot);
