@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -145,6 +147,7 @@ public sealed partial class GameManager
         boosterBar?.SetActive(false);
         isPageThere = true;
 
+        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.8f, 1.8f);
         HideAllInGameContent();
         blackFadeCom?.SetActive(true);
         LevelCompletedPanel?.SetActive(true);
@@ -252,6 +255,8 @@ public sealed partial class GameManager
     {
         if (drive_Cam is not null && playerRid is not null) playerRid.IsKinematic = true;
         nextBtnLC?.SetActive(true);
+        if (GameData.GetLevel() > 15) JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
+        else JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
     }
 
     /// <summary>The plain continue button of the claim row.</summary>
