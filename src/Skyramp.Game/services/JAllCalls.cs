@@ -129,6 +129,7 @@ public sealed partial class JAllCalls : Behaviour
     private static void DeliverVideoReward()
     {
         if (JAdController.instance is { } controller) controller.previousTimeRewardedOrIVR = Time.GameTime;
+        GameManager.instance?.OnCallBackVideo();
         VideoRewardDelivered?.Invoke();
     }
 

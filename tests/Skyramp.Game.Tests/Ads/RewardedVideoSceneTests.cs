@@ -1,0 +1,63 @@
+using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Platform;
+using Skyramp.Game.Services;
+using Skyramp.Game.Tests.Play;
+
+namespace Skyramp.Game.Tests.Ads;
+
+[Collection("engine")]
+public class RewardedVideoSceneTests
+{
+    private const string NoPageAds = "pages:menu:0|settings:0|levelSel:0|upgrade:0|store:0|loading:OFF|modeSel:0|levelCom:0|levelFail:0|gameWin:0|paused:0|other:0";
+
+    // The services object as the splash leaves it, and a third result page after two minutes without a reward,
+    // so the page offers the double-coins claim. Level 2 was opened before, so no lucky boxes come in between.
+    private static PlayScene ClaimRowScene() => new(arrange: () =>
+    {
+        PlayerPrefs.SetInt("IsAccepted", 1);
+        GameData.UnlockLevel(2);
+        var controller = ServicesObject.AddAdServices(new GameObject("AdsParents"));
+        controller.configurationRequest = (_, _) => Task.FromResult(new AdsConfigResponse(ConfigText.Full((4, NoPageAds)), null));
+        GameManager.upgradeComBtnsCounts = 2;
+        GameData.startTime = -GameManager.RewardInterval;
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_double_coins_claim_pays_the_run_again_only_for_a_video_watched_to_the_end(bool watchedToEnd)
+    {
+        using var play = ClaimRowScene();
+        play.LandAt(330f);
+        var run = play.WaitForPayout();
+        var first = play.Game;
+        Assert.True(run.Unlocked);
+        Assert.Equal(run.CoinsPaid, GameData.GetCoins());
+        Assert.True(play.Until(() => PlayScene.Shown(first.claim2XComBtns) && !Tween.IsTweening(first.lCpage!), 5f));
+
+        play.Tap(GameObject.Find("Claim2X"));
+        var ad = SandboxAdScreen.current;
+        Assert.True(SandboxAdScreen.IsOpen);
+        Assert.Equal(AdKind.Rewarded, ad!.adKind);
+        Assert.Equal(0f, Time.TimeScale);
+        play.Host.RunFor(watchedToEnd ? 5.5f : 2f);
+        play.Tap(ad.closeButton.gameObject);
+        Assert.False(SandboxAdScreen.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+
+        if (!watchedToEnd)
+        {
+            play.Host.RunFor(6f);
+            Assert.Equal(run.CoinsPaid, GameData.GetCoins());
+            Assert.Equal((1, first), (GameData.GetLevel(), GameManager.instance));
+            Assert.True(PlayScene.Shown(first.lCpage) && PlayScene.Shown(first.nextBtnAt2XC));
+            return;
+        }
+        Assert.Equal(2 * run.CoinsPaid, GameData.GetCoins());
+        Assert.Equal("Successfully 2x Claim", DesktopToasts.instance!.Messages[^1]);
+        Assert.True(play.Until(() => GameManager.instance is { } next && next != first, 30f), "the next level never loaded");
+        Assert.Equal(2, GameData.GetLevel());
+        play.WaitForPrompt();
+    }
+}
