@@ -60,4 +60,25 @@ public class RewardedVideoSceneTests
         Assert.Equal(2, GameData.GetLevel());
         play.WaitForPrompt();
     }
+
+    [Fact]
+    public void The_minute_reward_claimed_with_a_video_pays_500_coins_once()
+    {
+        using var play = ClaimRowScene();
+        play.LandAt(330f);
+        var run = play.WaitForPayout();
+        var gm = play.Game;
+        Assert.True(play.Until(() => PlayScene.Shown(gm.nextBtnAt2XC) && !Tween.IsTweening(gm.lCpage!), 6f));
+        play.Tap(gm.nextBtnAt2XC);
+        Assert.True(play.Until(() => PlayScene.Shown(gm.claimMinuteRewardVideoBtn) && !Tween.IsTweening(gm.minutesRewards!), 3f));
+
+        play.Tap(gm.claimMinuteRewardVideoBtn);
+        play.Host.RunFor(5.5f);
+        play.Tap(SandboxAdScreen.current!.closeButton.gameObject);
+
+        Assert.Equal(run.CoinsPaid + GameManager.MinuteRewardVideoCoins, GameData.GetCoins());
+        Assert.False(PlayScene.Shown(gm.claimMinuteRewardBtn) || PlayScene.Shown(gm.claimMinuteRewardVideoBtn));
+        Assert.Equal("Successfully get coins", DesktopToasts.instance!.Messages[^1]);
+        Assert.True(play.Until(() => GameManager.instance is { } next && next != gm, 30f), "the game never went on");
+    }
 }
