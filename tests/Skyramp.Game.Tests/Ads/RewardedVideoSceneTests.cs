@@ -81,4 +81,21 @@ public class RewardedVideoSceneTests
         Assert.Equal("Successfully get coins", DesktopToasts.instance!.Messages[^1]);
         Assert.True(play.Until(() => GameManager.instance is { } next && next != gm, 30f), "the game never went on");
     }
+
+    [Fact]
+    public void The_autopilot_closes_the_result_pages_ad_and_plays_on()
+    {
+        using var play = new PlayScene(autoplay: true, arrange: () =>
+        {
+            PlayerPrefs.SetInt("IsAccepted", 1);
+            var controller = ServicesObject.AddAdServices(new GameObject("AdsParents"));
+            controller.configurationRequest = (_, _) =>
+                Task.FromResult(new AdsConfigResponse(ConfigText.Full((4, NoPageAds.Replace("levelCom:0", "levelCom:ad")), (5, "timing:interstitial:0|video:0")), null));
+        });
+        play.WaitForPayout();
+
+        Assert.True(play.Until(() => SandboxAdScreen.IsOpen, 10f), "no ad came after the result");
+        Assert.True(play.Until(() => !SandboxAdScreen.IsOpen, 10f), "the ad stayed on screen");
+        play.WaitForPayout();
+    }
 }
