@@ -44,6 +44,7 @@ public sealed partial class GameEngine
             try
             {
                 Lifecycle.RunFixedUpdates();
+                StepPhysics();
             }
             finally
             {

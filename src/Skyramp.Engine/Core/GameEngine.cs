@@ -87,6 +87,7 @@ public sealed partial class GameEngine : IDisposable
     public void Dispose()
     {
         foreach (var root in Registry.Roots()) Lifecycle.DestroyNow(root);
+        DisposePhysics();
         if (Options.Preferences is null) Preferences.Dispose();
         if (threadCurrent == this) threadCurrent = null;
         if (processCurrent == this) processCurrent = null;
