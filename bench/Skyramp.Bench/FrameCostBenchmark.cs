@@ -71,7 +71,7 @@ public sealed class FrameCostBenchmark : IBenchmark
     {
         private float angle;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             angle += 90f * Time.DeltaTime;
             transform.localRotation = Rotations.Euler(0f, angle, 0f);
@@ -82,7 +82,7 @@ public sealed class FrameCostBenchmark : IBenchmark
     private sealed class Waiter : Behaviour
     {
         public bool untilFlag;
-        protected override void Start() => StartCoroutine(untilFlag ? WaitForRelease() : WaitLong());
+        protected internal override void Start() => StartCoroutine(untilFlag ? WaitForRelease() : WaitLong());
 
         private IEnumerator WaitLong()
         {

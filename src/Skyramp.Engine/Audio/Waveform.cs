@@ -1,0 +1,3 @@
+namespace Skyramp.Engine;
+
+public enum Waveform { Sine, Triangle, Square, Noise }

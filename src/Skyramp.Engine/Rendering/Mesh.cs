@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Skyramp.Engine;
+
+/// <summary>
+/// Triangles in object space. A triangle (a, b, c) faces the side that Vector3.Cross(b − a, c − a) points to.
+/// At most 65,536 vertices. <see cref="Version"/> changes when the data does, so a host uploads again.
+/// </summary>
+public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] triangles)
+{
+    public Vector3[] Vertices { get; } = vertices;
+    public Vector3[] Normals { get; } = normals.Length == vertices.Length ? normals : throw new ArgumentException("One normal per vertex.");
+    public Vector2[] Uv { get; } = uv.Length == vertices.Length ? uv : throw new ArgumentException("One texture coordinate per vertex.");
+    public ushort[] Triangles { get; } = triangles.Length % 3 == 0 ? triangles : throw new ArgumentException("Triangles come in threes.");
+    public string Name { get; set; } = "";
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>The shared mesh of a primitive; do not change it.</summary>
+    public static Mesh Primitive(PrimitiveType type) => PrimitiveMeshes.Get(type);
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Skyramp.Engine;
+
+/// <summary>Collects vertices and triangles for a mesh made in code: a ramp, a road, a prop.</summary>
+public sealed class MeshBuilder(string name = "")
+{
+    private readonly List<Vector3> vertices = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Vector2> uv = [];
+    private readonly List<ushort> triangles = [];
+
+    public int VertexCount => vertices.Count;
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 texture)
+    {
+        if (vertices.Count > ushort.MaxValue) throw new InvalidOperationException("A mesh holds at most 65,536 vertices.");
+        vertices.Add(position);
+        normals.Add(normal);
+        uv.Add(texture);
+        return vertices.Count - 1;
+    }
+
+    /// <summary>Adds a triangle facing the side Vector3.Cross(b − a, c − a) points to.</summary>
+    public void Triangle(int a, int b, int c)
+    {
+        triangles.Add((ushort)a);
+        triangles.Add((ushort)b);
+        triangles.Add((ushort)c);
+    }
+
+    /// <summary>A flat quad centred on <paramref name="center"/>, spanning ±<paramref name="halfU"/> and ±<paramref name="halfV"/>.
+    /// It faces <paramref name="normal"/>, which must be along Cross(halfU, halfV).</summary>
+    public void Quad(Vector3 center, Vector3 halfU, Vector3 halfV, Vector3 normal, Vector2? textureScale = null)
+    {
+        var scale = textureScale ?? Vector2.One;
+        int first = Vertex(center - halfU - halfV, normal, Vector2.Zero);
+        Vertex(center + halfU - halfV, normal, new Vector2(scale.X, 0));
+        Vertex(center + halfU + halfV, normal, scale);
+        Vertex(center - halfU + halfV, normal, new Vector2(0, scale.Y));
+        Triangle(first, first + 1, first + 2);
+        Triangle(first, first + 2, first + 3);
+    }
+
+    /// <summary>The side of a cylinder or cone of height 1 along Y, from y = −0.5 to 0.5.</summary>
+    public void Side(float bottomRadius, float topRadius, int segments)
+    {
+        int first = VertexCount;
+        float slope = bottomRadius - topRadius;
+        for (int i = 0; i <= segments; i++)
+        {
+            float angle = 2f * MathF.PI * i / segments;
+            var around = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+            var normal = Vector3.Normalize(around + new Vector3(0, slope, 0));
+            float u = (float)i / segments;
+            Vertex(around * bottomRadius - new Vector3(0, 0.5f, 0), normal, new Vector2(u, 0));
+            Vertex(around * topRadius + new Vector3(0, 0.5f, 0), normal, new Vector2(u, 1));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int bottom = first + i * 2, top = bottom + 1, nextBottom = bottom + 2, nextTop = bottom + 3;
+            Triangle(bottom, top, nextBottom);
+            Triangle(nextBottom, top, nextTop);
+        }
+    }
+
+    /// <summary>A flat disc at height <paramref name="y"/>, facing up or down.</summary>
+    public void Cap(float y, float radius, int segments, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int center = Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        for (int i = 0; i <= segments; i++)
+        {
+            float angle = 2f * MathF.PI * i / segments;
+            float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+            Vertex(new Vector3(cos * radius, y, sin * radius), normal, new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = center + 1 + i, b = a + 1;
+            if (up) Triangle(center, b, a);
+            else Triangle(center, a, b);
+        }
+    }
+
+    public Mesh Build() => new([.. vertices], [.. normals], [.. uv], [.. triangles]) { Name = name };
+}
