@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] benchmarks =
     [
         new FrameCostBenchmark(),
+        new PhysicsStepBenchmark(),
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
     ];

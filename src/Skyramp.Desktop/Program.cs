@@ -1,55 +1,62 @@
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
+using Skyramp.Game;
 
-return Desktop.Run(args);
+namespace Skyramp.Desktop;
 
-internal static class Desktop
+public static class Program
 {
-    public static int Run(string[] args)
+    private const int UsageError = 2;
+
+    public static int Main(string[] args)
     {
-        bool headless = false;
-        string? screenshot = null;
-        int frames = 0;
-        for (int i = 0; i < args.Length; i++)
+        var parsed = CommandLine.Parse(args);
+        if (parsed.HelpRequested)
         {
-            switch (args[i])
-            {
-                case "--headless": headless = true; break;
-                case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out frames) && frames > 0: i++; break;
-                default:
-                    Console.Error.WriteLine($"Unknown or incomplete option: {args[i]}");
-                    return 2;
-            }
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
         }
-        if (screenshot is not null && frames == 0) frames = 300;
-        return headless ? RunHeadless(frames) : RunWindow(new WindowOptions { ScreenshotPath = screenshot, Frames = frames });
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"skyramp: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return UsageError;
+        }
+        return Run(options);
     }
 
-    private static int RunHeadless(int frames)
+    private static int Run(CommandLineOptions options)
     {
-        using var host = new HeadlessHost(new HostOptions());
-        DemoScene.Register();
-        host.Boot();
-        host.Step(Math.Max(1, frames));
-        return 0;
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"skyramp: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
+        using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
+        var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store };
+        return options.Headless ? HeadlessRun.Run(host, options.Frames) : StartWindow(host, options);
     }
 
-    /// <summary>Opens the window over the first scene and runs until it is closed.</summary>
-    private static int RunWindow(WindowOptions window)
+    /// <summary>Opens the window over the play scene and runs until it is closed (or the screenshot is taken).</summary>
+    private static int StartWindow(HostOptions host, CommandLineOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
-        using var engine = new GameEngine(new HostOptions());
-        engine.Log.Written += entry => Console.WriteLine($"[{entry.Level}] {entry.Message}");
-        DemoScene.Register();
-        engine.Boot();
-        using var host = new WindowHost(engine, window);
-        host.Run();
+        using var engine = new GameEngine(host);
+        engine.Log.Written += entry => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
+        GameSetup.Install(engine);
+        engine.LoadScene(InGameScene.Name);
+        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? 0 });
+        window.Run();
         return 0;
     }
 }

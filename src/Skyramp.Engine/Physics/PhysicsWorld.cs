@@ -122,11 +122,12 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         else
         {
+            // The shape goes on before the body turns static, so that the broad phase files it as resting.
             var body = new PhysicsBody(world.CreateRigidBody(), collider.transform, owner: null);
+            Attach(collider, body, Vector3.Zero, Quaternion.Identity);
             body.ApplyAllSettings();
             body.Teleport();
             staticBodies.Add(body);
-            Attach(collider, body, Vector3.Zero, Quaternion.Identity);
         }
     }
 

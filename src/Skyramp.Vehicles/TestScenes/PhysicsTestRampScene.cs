@@ -16,8 +16,9 @@ public sealed class PhysicsTestRampScene
     private const int BendSegments = 10;
     private const float BendSegmentLength = 4f;
 
-    private PhysicsTestRampScene(CarController car, RampRunProbe probe, GameObject ramp, GameObject landingField, Vector3 lip)
+    private PhysicsTestRampScene(CarController car, RampRunProbe probe, GameObject ramp, GameObject landingField, GameObject[] props, Vector3 lip)
     {
+        Props = props;
         Car = car;
         Probe = probe;
         Ramp = ramp;
@@ -29,6 +30,7 @@ public sealed class PhysicsTestRampScene
     public RampRunProbe Probe { get; }
     public GameObject Ramp { get; }
     public GameObject LandingField { get; }
+    public IReadOnlyList<GameObject> Props { get; }
 
     /// <summary>The top edge of the kicker, where the car leaves the ramp.</summary>
     public Vector3 Lip { get; }
@@ -55,12 +57,12 @@ public sealed class PhysicsTestRampScene
         field.Transform.position = new Vector3(0f, fieldTop - Thickness / 2f, lip.Z + options.LandingFieldLength / 2f);
         field.AddComponent<BoxCollider>().Size = new Vector3(80f, Thickness, options.LandingFieldLength);
 
-        AddProps(options.PropCount, fieldTop, lip.Z);
+        var props = AddProps(options.PropCount, fieldTop, lip.Z);
         var car = TestCar.Build(StartPose(start, slope), options.CarTopSpeed);
         var probe = car.gameObject.AddComponent<RampRunProbe>();
         probe.LipZ = lip.Z;
         probe.BoostInFlight = options.BoostInFlight;
-        return new PhysicsTestRampScene(car, probe, ramp, field, lip);
+        return new PhysicsTestRampScene(car, probe, ramp, field, props, lip);
     }
 
     private static Vector3 Along(float pitchDegrees) => Vector3.Transform(Vector3.UnitZ, Rotations.Euler(pitchDegrees, 0f, 0f));
@@ -86,14 +88,17 @@ public sealed class PhysicsTestRampScene
         return (position, rotation);
     }
 
-    private static void AddProps(int count, float fieldTop, float fieldStartZ)
+    private static GameObject[] AddProps(int count, float fieldTop, float fieldStartZ)
     {
+        var props = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
             var prop = new GameObject("Prop") { Tag = "Obstacle" };
             float side = i % 2 == 0 ? -1f : 1f;
             prop.Transform.position = new Vector3(side * (30f + i % 7), fieldTop + 1f, fieldStartZ + 20f + i * 12f);
             prop.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+            props[i] = prop;
         }
+        return props;
     }
 }

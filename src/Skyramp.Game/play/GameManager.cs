@@ -1,0 +1,71 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The play scene's controller: spawns the selected car on the stored level, runs the pre-start page, starts
+/// the run on a tap, drives the camera and the speedometer, ends the run on the result page and reloads the
+/// scene for the next run. Every other play-scene component reaches it through <see cref="instance"/>.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public static GameManager? instance;
+
+    /// <summary>Level starts in this process.</summary>
+    public static int rateCount;
+
+    /// <summary>The big house ad has been asked for in this process.</summary>
+    public static bool isShowned;
+
+    /// <summary>The next level start opens the car-selection page.</summary>
+    public static bool upgrade;
+
+    /// <summary>Result pages opened in this process.</summary>
+    public static int upgradeComBtnsCounts;
+
+    /// <summary>Result pages in this process that showed neither full stars nor a finish-zone touch.</summary>
+    public static int attempt;
+
+    /// <summary>A run was paid out on the result page (the autopilot's report listens).</summary>
+    public static event Action<RunResult>? RunPaid;
+
+    static GameManager() => ProcessStatics.Register(static () =>
+    {
+        instance = null;
+        rateCount = 0;
+        isShowned = false;
+        upgrade = false;
+        upgradeComBtnsCounts = 0;
+        attempt = 0;
+        RunPaid = null;
+    });
+
+    protected override void Awake()
+    {
+        instance = this;
+        Screen.SleepTimeout = Screen.NeverSleep;
+        if (bgSource is not null) bgSource.Enabled = PlayerPrefs.GetString("Music") == "On";
+        SetCar();
+    }
+
+    protected override void Start()
+    {
+        canvasPages?.SetActive(true);
+        HideAllInGameContent();
+        UpdateCurrency();
+        Invoke(nameof(StartGame), 0.5f);
+    }
+
+    protected override void Update()
+    {
+        HandleBackKey();
+        HandleCamera();
+        HandleNeedle();
+        HandleTimeLeft();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

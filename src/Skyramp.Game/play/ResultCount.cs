@@ -1,0 +1,40 @@
+namespace Skyramp.Game;
+
+/// <summary>
+/// The result page's count: what a run pays and shows at each percent step of the level distance. The
+/// product of step and distance is taken in integers, the divisions in floating point.
+/// </summary>
+public static class ResultCount
+{
+    public const int DefaultLevelDistance = 325;
+
+    /// <summary>Full distance of a level, world units; levels past the fourth keep the default.</summary>
+    public static int LevelDistance(int level) => level switch
+    {
+        1 => 325,
+        2 => 525,
+        3 => 725,
+        4 => 825,
+        _ => DefaultLevelDistance,
+    };
+
+    /// <summary>The last percent step of the count: the covered share of the level distance, at most 100.</summary>
+    public static float TargetPercent(float covered, int levelDistance) => MathF.Min(covered / levelDistance * 100f, 100f);
+
+    /// <summary>Coins at step <paramref name="i"/>; level 1 pays one and a half times.</summary>
+    public static float ExpectedReward(int i, int levelDistance, int level)
+    {
+        float reward = i * levelDistance / 100f;
+        return level == 1 ? reward * 1.5f : reward;
+    }
+
+    /// <summary>Bonus coins at step <paramref name="i"/> for bonus-coins level <paramref name="bonusLevel"/>.</summary>
+    public static float BonusReward(int i, int levelDistance, int bonusLevel) =>
+        i * levelDistance / 100f * (bonusLevel / 100f) * 2f;
+
+    /// <summary>The covered distance shown at step <paramref name="i"/>.</summary>
+    public static int ShownDistance(int i, int levelDistance) => (int)(levelDistance * i / 100f);
+
+    /// <summary>How many steps the count takes: every whole percent from 0 up to the target.</summary>
+    public static int LastStep(float target) => (int)MathF.Floor(target);
+}

@@ -1,0 +1,17 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>A star pickup: collected once by the car's body collider.</summary>
+public sealed class CoinHandler : Behaviour
+{
+    private bool isCollected;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (isCollected || other.gameObject.Name != CarTemplateBuilder.BodyColliderName) return;
+        isCollected = true;
+        GameObject.Destroy(gameObject);
+        PickupSound.PlayAtCamera("StarSound");
+    }
+}

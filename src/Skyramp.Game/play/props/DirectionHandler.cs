@@ -1,0 +1,15 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>A direction sign: shows its picture on screen when any part of the car's body passes.</summary>
+public sealed class DirectionHandler : Behaviour
+{
+    public int directionNo;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.Name.Contains(CarTemplateBuilder.BodyColliderName, StringComparison.Ordinal)) return;
+        GameManager.instance?.ShowDirection(directionNo);
+    }
+}

@@ -1,0 +1,17 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>A coin pickup: worth 10 coins to the car's body collider; it removes itself instead of keeping a flag.</summary>
+public sealed class DollarHandler : Behaviour
+{
+    public const int Worth = 10;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.Name != CarTemplateBuilder.BodyColliderName) return;
+        GameObject.Destroy(gameObject);
+        PickupSound.PlayAtCamera("CoinSound");
+        GameData.SetCoins(GameData.GetCoins() + Worth);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// Poses a figure's arms and legs after the state its animator plays (the animator itself moves the whole
+/// figure): hands on the wheel while driving, arms up in a jump, waving in a cheer, swinging in a run.
+/// </summary>
+public sealed class FigureLimbs : Behaviour
+{
+    public Animator? source;
+    public Transform? armLeft, armRight, legLeft, legRight;
+    /// <summary>Sits in a seat, legs forward.</summary>
+    public bool seated;
+
+    protected override void LateUpdate()
+    {
+        float t = source?.StateTime ?? Time.GameTime;
+        string state = source is { IsActiveAndEnabled: true } ? source.CurrentStateName ?? "Idle" : "Idle";
+        var (arm, armSpread, leg) = Limbs(state, t);
+        float legBase = seated ? -85f : 0f;
+        Set(armLeft, arm.X, -armSpread);
+        Set(armRight, arm.Y, armSpread);
+        Set(legLeft, legBase + leg, 0f);
+        Set(legRight, legBase - leg, 0f);
+    }
+
+    /// <summary>Left and right arm pitch, arm spread to the side, and the leg swing, in degrees.</summary>
+    public static (Vector2 Arm, float Spread, float Leg) Limbs(string state, float t) => state switch
+    {
+        "Drive" => (new Vector2(-62f + 4f * MathF.Sin(t * 3f), -62f - 4f * MathF.Sin(t * 3f)), 12f, 0f),
+        "Jump" => (new Vector2(-165f, -165f), 25f, -35f),
+        "Fly" => (new Vector2(-150f + 25f * MathF.Sin(t * 9f), -150f - 25f * MathF.Sin(t * 9f)), 35f, 20f * MathF.Sin(t * 6f)),
+        "Cheer" => (new Vector2(-170f, -170f), 25f + 20f * MathF.Sin(t * 12f), 0f),
+        "Run" => (new Vector2(45f * MathF.Sin(t * 11f), -45f * MathF.Sin(t * 11f)), 6f, 40f * MathF.Sin(t * 11f)),
+        _ => (new Vector2(3f * MathF.Sin(t * 2f), -3f * MathF.Sin(t * 2f)), 6f, 0f),
+    };
+
+    private static void Set(Transform? limb, float pitch, float spread)
+    {
+        if (limb is not null) limb.localRotation = Rotations.Euler(pitch, 0, spread);
+    }
+}

@@ -1,0 +1,25 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>One part of a parking spot ("Front", "Back" or "Middle"): reports while the car's matching collider stays inside.</summary>
+public sealed class ParkingController : Behaviour
+{
+    private GameManager? GameM;
+    public string message = "Middle";
+    public string colliderName = CarTemplateBuilder.BodyColliderName;
+
+    protected override void Start() => GameM = GameManager.instance;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.gameObject.Name == colliderName) Controller()?.OnPark(message);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.gameObject.Name == colliderName) Controller()?.OnNotPark(message);
+    }
+
+    private GameManager? Controller() => GameM ??= GameManager.instance;
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Vehicles;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The car's part of a ramp jump: reacts to the level's zones and to what it hits, fires the booster while
+/// the screen is held in flight, and gives the short lift after the ramp end.
+/// </summary>
+/// <remarks>
+/// The booster and the lift were once pushed once per drawn frame, so a faster display pushed harder. They
+/// are pushed in the fixed step instead, scaled so one second gives the push of 60 frames: the same flight at
+/// any frame rate, and the flight a 60 Hz display always gave.
+/// </remarks>
+public sealed class PlayerCollision : Behaviour
+{
+    private const float ReferenceFrameRate = 60f;
+    private const float LightMass = 250f;
+
+    public Rigidbody? rigidbody;
+    public Animator? characterAnim;
+    private float expectedBooster = 1.3f;
+    public GameObject? speedEffect;
+    public GameObject? boosterEffect;
+    public List<ParticleSystem> boosterPS = [];
+    private float negativeDownTill = 1f;
+    public float lastNegativeForceApplied = float.NegativeInfinity;
+    public bool applyNegativeDownForce;
+    public List<GameObject> stoper = [];
+    private float boosterAllowTil = 2f;
+    public bool applyBooster;
+    public float maxBooster;
+
+    private int boosterLevel = 1;
+    private List<BosterPower>? boosterTable;
+    private CarController? car;
+    private bool wheelsWereGrounded = true;
+
+    public float BoosterUsed => boosterAllowTil;
+
+    protected override void Awake()
+    {
+        rigidbody = GetComponent<Rigidbody>();
+        car = GetComponent<CarController>();
+    }
+
+    /// <summary>Starts or stops the booster particles.</summary>
+    public void LoopBooster(bool val)
+    {
+        foreach (var system in boosterPS)
+        {
+            system.Looping = val;
+            if (val) system.Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.instance is null || !applyBooster || Time.TimeScale == 0f) return;
+        if (Input.GetMouseButtonUp(0)) LoopBooster(false);
+        if (Input.GetMouseButtonDown(0) && boosterAllowTil < maxBooster) LoopBooster(true);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rigidbody is null || GameManager.instance is not { } game || Time.TimeScale == 0f) return;
+        if (applyBooster) BoostStep(game, rigidbody);
+        if (applyNegativeDownForce && Time.GameTime <= lastNegativeForceApplied + negativeDownTill)
+            rigidbody.AddForce(rigidbody.Mass * Vector3.UnitY * 1.5f * PerFramePush);
+        WatchWheelsTouchDown();
+    }
+
+    /// <summary>A per-frame push given every fixed step: the share of one second's 60 pushes that falls in one step.</summary>
+    private static float PerFramePush => ReferenceFrameRate * Time.FixedDeltaTime;
+
+    private void BoostStep(GameManager game, Rigidbody body)
+    {
+        int m = boosterLevel;
+        var table = boosterTable;
+        if (table is { Count: > 1 }) expectedBooster = (m < table.Count ? table[m] : table[^1]).bosterPower / 100f;
+        if (!Input.GetMouseButton(0) || boosterAllowTil >= maxBooster) return;
+        boosterEffect?.SetActive(true);
+        boosterAllowTil += 3f * Time.FixedDeltaTime;
+        game.UpdateBoosterFillaMount((maxBooster - boosterAllowTil) / maxBooster);
+        float push = m * expectedBooster * PerFramePush;
+        body.AddForce(body.Mass * Vector3.UnitZ * 0.8f * push);
+        body.AddForce(body.Mass * Vector3.UnitY * 0.35f * push);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.instance is not { } game) return;
+        var zone = other.gameObject;
+        if (zone.CompareTag("AnimActive") && zone.GetComponentInChildren<Animator>() is { } animator) animator.Enabled = true;
+        if (zone.Name == "FinishTrigger")
+        {
+            game.unlockLevel = true;
+            game.wasTouchFinish = true;
+            game.FinishTrigger();
+        }
+        if (zone.Name == "SwitchAnim")
+        {
+            speedEffect?.SetActive(true);
+            characterAnim?.SetBool("Start", true);
+        }
+        if (zone.Name == "RampEnd") RampEnd(game);
+        if (zone.CompareTag("Booster")) ArmBooster(game);
+        if (zone.CompareTag("SavePoint"))
+        {
+            zone.SetActive(false);
+            if (Resources.Instantiate("PickUp") is { } effect) effect.Transform.position = zone.Transform.position;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.gameObject.Name == "FinishTrigger" && GameManager.instance is { } game) game.unlockLevel = false;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Tag is "Road" or "Ground") Landing();
+        else if (collision.Tag == "Obstacle" || collision.Name == "OutOfBoundary")
+        {
+            Landing();
+            FrontJump();
+            StopCar();
+            ThrowRider();
+        }
+        else if (collision.Tag == "ObstacleR")
+        {
+            applyBooster = false;
+            StopCar();
+            FrontJump();
+            if (collision.Rigidbody is null) collision.GameObject.AddComponent<Rigidbody>().Mass = 40f;
+        }
+    }
+
+    private void RampEnd(GameManager game)
+    {
+        game.ShowBoosterHelp();
+        game.changeCameraToRampEnd = true;
+        if (game.canvasControl is { } controls) controls.Enabled = false;
+        if (game.gasBtn is { } gas)
+        {
+            gas.IsPressed = false;
+            gas.Enabled = false;
+        }
+        if (rigidbody is not null) rigidbody.Constraints = RigidbodyConstraints.None;
+        Invoke(nameof(ResetRamCamera), 2f);
+    }
+
+    private void ArmBooster(GameManager game)
+    {
+        int carNo = GameData.GetCarNo();
+        boosterLevel = GameData.GetBoosterMultipler(carNo);
+        boosterTable = carNo < game.carData.Count ? game.carData[carNo].booster : null;
+        maxBooster = 2f * boosterLevel;
+        boosterAllowTil = 0f;
+        applyBooster = true;
+    }
+
+    private void ResetRamCamera()
+    {
+        if (GameManager.instance is not { } game) return;
+        game.changeCameraToRampEnd = false;
+        game.changeCameraToFall = true;
+        lastNegativeForceApplied = Time.GameTime;
+        if (rigidbody is not null) rigidbody.Mass = LightMass;
+        if (characterAnim is not null && !(HasRider && game.isCharacterFrontBase)) characterAnim.SetTrigger("Jump");
+    }
+
+    private void Landing()
+    {
+        applyBooster = false;
+        boosterEffect?.SetActive(false);
+        speedEffect?.SetActive(false);
+        GameManager.instance?.StartCheckingCompletingLevel();
+    }
+
+    private void StopCar()
+    {
+        foreach (var stopper in stoper) stopper.SetActive(true);
+        speedEffect?.SetActive(false);
+    }
+
+    /// <summary>A character riding at the front jumps when the car hits something.</summary>
+    private void FrontJump()
+    {
+        if (HasRider && GameManager.instance is { isCharacterFrontBase: true }) characterAnim!.SetTrigger("Jump");
+    }
+
+    /// <summary>A hard crash throws a character riding at the front off the car.</summary>
+    private void ThrowRider()
+    {
+        if (GameManager.instance is { isCharacterFrontBase: true } && characterAnim?.GetComponent<RamePlayer>() is { } rider) rider.EnableRagdoll();
+    }
+
+    /// <summary>The driver figure is a character of its own (it carries <see cref="RamePlayer"/>).</summary>
+    private bool HasRider => characterAnim?.GetComponent<RamePlayer>() is not null;
+
+    /// <summary>
+    /// The wheels are rays, so a car landing on its wheels touches the ground without a body contact: their
+    /// touch-down on the field counts as the car's collision with it.
+    /// </summary>
+    private void WatchWheelsTouchDown()
+    {
+        if (car is null || rigidbody is null) return;
+        bool grounded = car.IsGrounded;
+        if (grounded && !wheelsWereGrounded && GroundBelow() is "Road" or "Ground") Landing();
+        wheelsWereGrounded = grounded;
+    }
+
+    private string? GroundBelow()
+    {
+        var down = -transform.up;
+        return Physics.Raycast(transform.position, down, out var hit, 4f, Physics.DefaultRaycastLayers, rigidbody) ? hit.Collider.gameObject.Tag : null;
+    }
+}
