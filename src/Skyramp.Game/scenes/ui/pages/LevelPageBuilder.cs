@@ -25,7 +25,7 @@ public static class LevelPageBuilder
 
     private static void LevelButton(Transform body, int no, Vector2 position)
     {
-        var button = UiKit.ButtonFace(body, "Level" + no, no.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, position, CellSize, UiKit.Blue, 72f);
+        var button = UiKit.ButtonFace(body, "LevelButton" + no, no.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, position, CellSize, UiKit.Blue, 72f);
         var padlock = UiKit.Fill(button.transform, "Lock");
         UiKit.Picture(padlock.Transform, "Dim", ShapeSprites.Rounded((int)CellSize.X, (int)CellSize.Y, 60), Centre, Vector2.Zero, CellSize, new Color(0f, 0f, 0f, 0.6f));
         UiKit.Picture(padlock.Transform, "Shackle", ShapeSprites.Ring(64, 11), Centre, new Vector2(0f, 22f), new Vector2(64f, 64f), UiKit.Gold);
