@@ -220,7 +220,11 @@ public sealed partial class GameManager
         {
             if (carSpeed[j] is { } speed) speed.FillAmount = carSpeedval[j];
             if (carweight[j] is { } weight) weight.FillAmount = carWeightval[j];
-            if (carsimage[j] is { } picture) picture.Texture = carstexture[j];
+            if (carsimage[j] is { } picture)
+            {
+                picture.Texture = carstexture[j];
+                picture.Enabled = picture.Texture is not null;
+            }
         }
     }
 

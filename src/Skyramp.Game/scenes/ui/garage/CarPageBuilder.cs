@@ -40,7 +40,7 @@ public static class CarPageBuilder
     {
         var card = UiKit.Panel(body, "Car" + car.Number, Centre, position, CardSize, UiKit.Card, 28);
         card.RaycastTarget = false;
-        UiKit.Label(card.transform, "Name", car.Name.ToUpperInvariant(), 30f, Centre, new Vector2(0f, 168f), new Vector2(200f, 44f));
+        UiKit.Label(card.transform, "Name", car.Name.ToUpperInvariant(), car.Name.Length > 9 ? 24f : 30f, Centre, new Vector2(0f, 168f), new Vector2(200f, 44f));
         UiKit.Panel(card.transform, "PictureFrame", Centre, new Vector2(0f, 88f), new Vector2(196f, 112f), new Color(0.55f, 0.70f, 0.92f, 0.35f), 18)
             .RaycastTarget = false;
         var picture = UiKit.Node(card.transform, "Picture", Centre, new Vector2(0f, 88f), new Vector2(192f, 108f)).AddComponent<RawImage>();

@@ -44,11 +44,13 @@ public static class UpgradePanelBuilder
         var button = UiKit.Button(row.Transform, name + "Upgrade", "", Centre, new Vector2(0f, -22f), new Vector2(380f, 86f), color, gm, method);
         var face = button.transform.Find("Face")!;
         UiKit.Picture(face, "Coin", ShapeSprites.Disc(40), new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(40f, 40f), UiKit.Gold);
+        // At the maximum the face turns grey over the coin, and the cost label says so.
+        var max = UiKit.Picture(face, "Max", ShapeSprites.Rounded(380, 74, 37), Centre, Vector2.Zero, new Vector2(380f, 74f), new Color(0.42f, 0.45f, 0.55f));
+        max.gameObject.SetActive(false);
         var cost = UiKit.Label(face, "Cost", "", 42f, Centre, new Vector2(20f, 0f), new Vector2(300f, 70f));
-        // Free: the coins do not cover the step, which a video then pays. Max: the table's last step is reached.
+        // Shown when the coins do not cover the step, which a video then pays.
         var free = Badge(button.transform, "Free", "FREE", UiKit.Red, Color.white);
-        var max = Badge(button.transform, "Max", "MAX", UiKit.Gold, UiKit.Ink);
-        return new Row(level, cost, free, max);
+        return new Row(level, cost, free, max.gameObject);
     }
 
     private static GameObject Badge(Transform button, string name, string text, Color color, Color dot)
