@@ -43,7 +43,7 @@ public static class Program
         return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
     }
 
-    /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
+    /// <summary>Opens the window and runs the game until it is closed (or the screenshot is taken).</summary>
     private static int StartWindow(HostOptions host, CommandLineOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)

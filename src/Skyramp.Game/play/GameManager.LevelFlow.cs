@@ -13,9 +13,6 @@ public sealed partial class GameManager
     /// <summary>Car templates, index = car number.</summary>
     public GameObject?[] cars = [];
 
-    /// <summary>Upgrade tables per car, index = car number.</summary>
-    public List<CarsData> carData = [];
-
     /// <summary>Spawn point per level, index = level number.</summary>
     public GameObject?[] carPos = [];
 
@@ -105,6 +102,7 @@ public sealed partial class GameManager
             PlayerPrefs.SetInt("HelpUpgrade", 1);
             helpUpgradePage?.SetActive(true);
         }
+        StartPages();
         rateCount++;
     }
 

@@ -44,9 +44,6 @@ public sealed partial class GameManager
     /// <summary>The completion check has started (once per scene load).</summary>
     public bool startedChecking;
 
-    /// <summary>The page the player is on; "LevelCompleted" once the result page is up.</summary>
-    public string currentPage = "";
-
     public float expectedReward;
     public float bonusReward;
     public float score;

@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
         upgrade = false;
         upgradeComBtnsCounts = 0;
         attempt = 0;
+        UpgradeShow = false;
+        countShow = 0;
+        pagethare = false;
         RunPaid = null;
     });
 

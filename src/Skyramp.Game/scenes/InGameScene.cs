@@ -35,7 +35,7 @@ public static class InGameScene
         Cars(gm, content, car);
         Flag(gm, layout);
         gm.fireEffectPref = Celebration();
-        Canvases(gm, level, car);
+        Canvases(gm, content, level, car);
 
         manager.SetActive(true);
     }
@@ -70,8 +70,9 @@ public static class InGameScene
 
     private static void Cars(GameManager gm, ContentTables content, CarDefinition car)
     {
+        // Every car is there, so the garage can swap the parked car without a reload.
         gm.cars = new GameObject?[content.Cars.Count + 1];
-        gm.cars[car.Number] = CarTemplateBuilder.Build(car, GameData.GetPlayerNo());
+        foreach (var each in content.Cars) gm.cars[each.Number] = CarTemplateBuilder.Build(each, GameData.GetPlayerNo());
     }
 
     private static void Flag(GameManager gm, LevelLayout layout)
@@ -126,7 +127,7 @@ public static class InGameScene
         return template;
     }
 
-    private static void Canvases(GameManager gm, LevelDefinition level, CarDefinition car)
+    private static void Canvases(GameManager gm, ContentTables content, LevelDefinition level, CarDefinition car)
     {
         var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
         HudBuilder.Build(hud.Transform, gm);
@@ -139,10 +140,16 @@ public static class InGameScene
         pages.SetActive(false);
         gm.canvasPages = pages;
         StartPageBuilder.Build(pages.Transform, gm, level, car);
+        PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
+        CarPageBuilder.Build(pages.Transform, gm, content.Cars);
+        LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
+        SidePagesBuilder.Build(pages.Transform, gm);
+        LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
+        MessagePopupBuilder.Build(pages.Transform);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);
