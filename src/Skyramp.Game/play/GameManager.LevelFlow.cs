@@ -86,7 +86,7 @@ public sealed partial class GameManager
         if (!upgrade)
         {
             if (PlayerPrefs.GetInt("HelpUpgrade") == 0) JAllCalls.HideBanner();
-            else if (currentPage != "CarSelection") JAllCalls.ShowBanner();
+            else if (currentPage != CarSelectionPage) JAllCalls.ShowBanner();
         }
         LoadeLevel();
         SetTimer();

@@ -17,9 +17,6 @@ public sealed partial class GameManager
     public GameObject? claimMinuteRewardBtn;
     public GameObject? claimMinuteRewardVideoBtn;
 
-    // What the pending rewarded video pays for; a video not watched to the end leaves it as it is.
-    private string rewardFor = "";
-
     /// <summary>Double coins: the run's payout once more for a watched video.</summary>
     public void Claim2XResult()
     {
@@ -38,29 +35,25 @@ public sealed partial class GameManager
         JAllCalls.ShowRewardedVideo();
     }
 
-    /// <summary>A rewarded video has earned its reward: pays what it was asked for.</summary>
-    public void OnCallBackVideo()
+    private void PayMinuteRewardVideo()
     {
-        switch (rewardFor)
-        {
-            case "XCoins":
-                rewardFor = "";
-                // One minute reward pays once, with or without the video.
-                claimMinuteRewardBtn?.SetActive(false);
-                claimMinuteRewardVideoBtn?.SetActive(false);
-                AddCoins(MinuteRewardVideoCoins);
-                StartCoroutine(AnimateCoins());
-                JAllCalls.instance?.ToastMessage("Successfully get coins");
-                break;
-            case "2XResult":
-                GameData.startTime = Time.RealtimeSinceStartup;
-                rewardFor = "";
-                AddCoins((int)expectedReward);
-                AddCoins((int)bonusReward);
-                JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
-                OnPlayCom();
-                break;
-        }
+        rewardFor = "";
+        // One minute reward pays once, with or without the video.
+        claimMinuteRewardBtn?.SetActive(false);
+        claimMinuteRewardVideoBtn?.SetActive(false);
+        AddCoins(MinuteRewardVideoCoins);
+        StartCoroutine(AnimateCoins());
+        JAllCalls.instance?.ToastMessage("Successfully get coins");
+    }
+
+    private void PayDoubleResult()
+    {
+        GameData.startTime = Time.RealtimeSinceStartup;
+        rewardFor = "";
+        AddCoins((int)expectedReward);
+        AddCoins((int)bonusReward);
+        JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
+        OnPlayCom();
     }
 
     /// <summary>Continue: the minute reward when it is due, else the lucky boxes or the next level.</summary>

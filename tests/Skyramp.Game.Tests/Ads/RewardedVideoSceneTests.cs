@@ -98,4 +98,31 @@ public class RewardedVideoSceneTests
         Assert.True(play.Until(() => !SandboxAdScreen.IsOpen, 10f), "the ad stayed on screen");
         play.WaitForPayout();
     }
+
+    [Theory]
+    [InlineData("EngineUpgrade", true)]
+    [InlineData("BoosterUpgrade", true)]
+    [InlineData("EngineUpgrade", false)]
+    public void Without_coins_an_upgrade_is_paid_by_a_video_watched_to_the_end(string button, bool watchedToEnd)
+    {
+        using var scene = new Skyramp.Game.Tests.Pages.PlayScene(() =>
+        {
+            PlayerPrefs.SetInt("IsAccepted", 1);
+            var controller = ServicesObject.AddAdServices(new GameObject("AdsParents"));
+            controller.configurationRequest = (_, _) => Task.FromResult(new AdsConfigResponse(ConfigText.Full((4, NoPageAds)), null));
+        });
+        scene.Host.RunFor(2f);
+
+        scene.Tap(button, 0f);
+        Assert.Equal(AdKind.Rewarded, SandboxAdScreen.current?.adKind);
+        scene.Host.RunFor(watchedToEnd ? 5.5f : 1f);
+        var close = Skyramp.Game.Tests.Pages.PlayScene.Centre(SandboxAdScreen.current!.closeButton.gameObject);
+        scene.Host.Input.Tap(close.X, close.Y);
+        scene.Host.Step(3);
+
+        int level = button == "EngineUpgrade" ? GameData.GetUpgradeEngine(1) : GameData.GetBoosterMultipler(1);
+        Assert.Equal(watchedToEnd ? 2 : 1, level);
+        Assert.Equal(0, GameData.GetCoins());
+        if (watchedToEnd) Assert.Equal("Upgrade Successfully", DesktopToasts.instance!.Messages[^1]);
+    }
 }
