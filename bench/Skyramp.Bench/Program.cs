@@ -6,6 +6,9 @@ public static class Program
     private static readonly IBenchmark[] benchmarks =
     [
         new FrameCostBenchmark(),
+        new PhysicsStepBenchmark(),
+        new AdsParseBenchmark(),
+        new ContentServerBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -1,2 +1,3 @@
-var app = WebApplication.CreateBuilder(args).Build();
-app.Run();
+using Skyramp.ContentServer;
+
+ContentServerApp.Create(args).Run();

@@ -1,1 +1,61 @@
-Console.WriteLine("Skyramp");
+using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Raylib;
+
+namespace Skyramp.Desktop;
+
+public static class Program
+{
+    private const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"skyramp: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return UsageError;
+        }
+        return Run(options);
+    }
+
+    private static int Run(CommandLineOptions options)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"skyramp: the data folder cannot be used: {e.Message}");
+            return 1;
+        }
+        using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
+        var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store };
+        return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
+    }
+
+    /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
+    private static int StartWindow(HostOptions host, CommandLineOptions options)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"skyramp: {problem}");
+            return 1;
+        }
+        using var engine = new GameEngine(host);
+        engine.Log.Written += HeadlessRun.Print;
+        using var session = new PlaySession(engine, options);
+        engine.Boot();
+        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? 0 });
+        window.Run();
+        return 0;
+    }
+}

@@ -27,7 +27,8 @@ public static class SoundSynth
             float progress = (float)i / length;
             float hz = tone.FromHz + (tone.ToHz - tone.FromHz) * progress;
             phase += hz / sampleRate;
-            float envelope = MathF.Min(1f, t / MathF.Max(tone.Attack, 1e-4f)) * MathF.Exp(-tone.Decay * progress);
+            float rise = tone.Attack > 0f ? MathF.Min(1f, t / tone.Attack) : 1f;
+            float envelope = rise * MathF.Exp(-tone.Decay * progress);
             float wave = tone.Wave switch
             {
                 Waveform.Sine => MathF.Sin((float)(phase * 2 * Math.PI)),

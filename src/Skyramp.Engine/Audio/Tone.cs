@@ -2,7 +2,7 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// One voice of a synthesised sound: a wave gliding from <see cref="FromHz"/> to <see cref="ToHz"/>, starting
-/// at <see cref="Start"/> seconds, with a linear attack and an exponential fade over its length.
+/// at <see cref="Start"/> seconds, with a linear attack (none at 0, for loops) and an exponential fade over its length.
 /// </summary>
 public readonly record struct Tone(Waveform Wave, float FromHz, float ToHz, float Start, float Length, float Gain = 0.5f)
 {

@@ -2,6 +2,9 @@ namespace Skyramp.Engine;
 
 public sealed partial class GameEngine
 {
+    /// <summary>Raised at the start of each frame, after the host wrote the player's input: a scripted player adds its own.</summary>
+    public event Action<InputState>? InputWritten;
+
     /// <summary>
     /// Runs one frame: fixed steps from the accumulator, updates, due sequences and delayed calls, late
     /// updates, end-of-frame waits, then a requested scene load. The host has written this frame's input
@@ -9,7 +12,9 @@ public sealed partial class GameEngine
     /// </summary>
     public void Frame(float realDelta)
     {
+        InputWritten?.Invoke(Input);
         Clock.BeginFrame(realDelta);
+        Web.DeliverFinished();
         Ui.DispatchPointer();
         RunFixedSteps();
 

@@ -172,8 +172,16 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// Bumped whenever this transform or an ancestor changes, so that physics can skip unmoved objects
+    /// without reading their world pose. A dirty transform's children are dirty too, so a skipped bump is
+    /// always preceded by one that has not been read yet.
+    /// </summary>
+    internal int ChangeVersion { get; private set; }
+
     private void MarkDirty()
     {
+        ChangeVersion++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirty();

@@ -48,6 +48,32 @@ public sealed class InputState
         up[(int)key] = true;
     }
 
+    /// <summary>
+    /// A scripted player holds the pointer through this frame: a release the host wrote earlier in the same
+    /// frame (its device was not pressed) is taken back, so the hold stays unbroken.
+    /// </summary>
+    public void HoldPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (PointerUp && !PointerHeld)
+        {
+            PointerUp = false;
+            PointerHeld = true;
+        }
+        else PressPointer(position);
+    }
+
+    /// <summary>A scripted player holds <paramref name="key"/> through this frame; see <see cref="HoldPointer"/>.</summary>
+    public void HoldKey(KeyCode key)
+    {
+        if (up[(int)key] && !held[(int)key])
+        {
+            up[(int)key] = false;
+            held[(int)key] = true;
+        }
+        else PressKey(key);
+    }
+
     public bool IsHeld(KeyCode key) => held[(int)key];
     public bool WentDown(KeyCode key) => down[(int)key];
     public bool WentUp(KeyCode key) => up[(int)key];

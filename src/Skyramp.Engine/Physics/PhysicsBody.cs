@@ -7,7 +7,7 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// One physics body and the transform it mirrors: a <see cref="Rigidbody"/> with its colliders, or one static
-/// collider. Remembers the pose it last exchanged with the transform, so a changed transform is seen as a move.
+/// collider. Remembers the transform's change count at the last exchange, so a changed transform is seen as a move.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -23,8 +23,7 @@ internal sealed class PhysicsBody
     public Transform Transform { get; }
     public Rigidbody? Owner { get; }
     public List<Collider> Colliders { get; } = new(1);
-    public Vector3 SyncedPosition { get; private set; }
-    public Quaternion SyncedRotation { get; private set; }
+    private int syncedVersion = -1;
     public bool IsDynamic => Owner is { IsKinematic: false };
     public bool IsAwake => Jitter.IsActive;
 
@@ -55,22 +54,20 @@ internal sealed class PhysicsBody
         var rotation = Transform.rotation;
         Jitter.Position = position.ToJitter();
         Jitter.Orientation = rotation.ToJitter();
-        SyncedPosition = position;
-        SyncedRotation = rotation;
+        syncedVersion = Transform.ChangeVersion;
     }
 
     /// <summary>Moves the body when its transform was moved since the last exchange.</summary>
     public void PullTransformIfMoved()
     {
-        if (Transform.position != SyncedPosition || Transform.rotation != SyncedRotation) Teleport();
+        if (Transform.ChangeVersion != syncedVersion) Teleport();
     }
 
     /// <summary>Writes the body's pose into the transform, remembering what the transform reads back.</summary>
     public void PushToTransform()
     {
         Transform.SetPositionAndRotation(Jitter.Position.ToNumerics(), Jitter.Orientation.ToNumerics());
-        SyncedPosition = Transform.position;
-        SyncedRotation = Transform.rotation;
+        syncedVersion = Transform.ChangeVersion;
     }
 
     public void ApplyAllSettings()

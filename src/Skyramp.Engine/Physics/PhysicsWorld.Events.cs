@@ -10,7 +10,12 @@ internal sealed partial class PhysicsWorld
 
     private readonly record struct TriggerPair(Collider Trigger, Collider Other);
 
+    // A touching pair can lose and regain its contact points within a few steps while resting or sliding;
+    // that is one touch, not a new collision.
+    private const int RetouchSteps = 10;
+
     private readonly List<ContactRecord> newContacts = new(16);
+    private readonly List<(ArbiterKey key, long step)> recentlyEnded = new(16);
     private readonly List<IDynamicTreeProxy> candidates = new(32);
     private List<TriggerPair> overlaps = new(16);
     private List<TriggerPair> previousOverlaps = new(16);
@@ -18,10 +23,31 @@ internal sealed partial class PhysicsWorld
     private HashSet<TriggerPair> previousOverlapSet = new();
 
     // Both bodies of a pair hear about it; the pair is kept once, from its first body or its only moving one.
+    private static bool Hears(PhysicsBody listener, Arbiter arbiter) =>
+        arbiter.Body1 == listener.Jitter || arbiter.Body1.Tag is not PhysicsBody { Owner: not null };
+
+    private void RecordContactEnd(PhysicsBody listener, Arbiter arbiter)
+    {
+        if (Hears(listener, arbiter)) recentlyEnded.Add((arbiter.Handle.Data.Key, stepCount));
+    }
+
+    private bool IsRetouch(ArbiterKey key)
+    {
+        while (recentlyEnded.Count > 0 && stepCount - recentlyEnded[0].step > RetouchSteps) recentlyEnded.RemoveAt(0);
+        for (int i = 0; i < recentlyEnded.Count; i++)
+        {
+            if (!recentlyEnded[i].key.Equals(key)) continue;
+            recentlyEnded.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
     private void RecordContact(PhysicsBody listener, Arbiter arbiter)
     {
-        if (arbiter.Body1 != listener.Jitter && arbiter.Body1.Tag is PhysicsBody { Owner: not null }) return;
+        if (!Hears(listener, arbiter)) return;
         ref var data = ref arbiter.Handle.Data;
+        if (IsRetouch(data.Key)) return;
         if (!collidersByShape.TryGetValue(data.Key.Key1, out var first) || !collidersByShape.TryGetValue(data.Key.Key2, out var second)) return;
         var (a, b) = first.body!.Jitter == arbiter.Body1 ? (first, second) : (second, first);
         bool hasPoint = (data.UsageMask & ContactData.MaskContact0) != 0;

@@ -18,6 +18,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly List<PhysicsBody> staticBodies = new(256);
     private readonly Dictionary<ulong, Collider> collidersByShape = new(256);
     private readonly List<Collider> triggers = new(16);
+    private long stepCount;
 
     public PhysicsWorld(GameEngine engine)
     {
@@ -39,6 +40,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         if (movingBodies.Count == 0 && triggers.Count == 0) return;
         PullMovedTransforms();
+        stepCount++;
         world.Step(Time.FixedDeltaTime, multiThread: false);
         PushBodiesToTransforms();
         DetectTriggerOverlaps();
@@ -81,6 +83,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
             if (angular != Vector3.Zero) body.SetAngularVelocity(angular);
         }
         body.Jitter.BeginCollide += arbiter => RecordContact(body, arbiter);
+        body.Jitter.EndCollide += arbiter => RecordContactEnd(body, arbiter);
         movingBodies.Add(body);
 
         // Colliders already living as static ones, or on a farther body, now move with this one.
@@ -119,11 +122,12 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         }
         else
         {
+            // The shape goes on before the body turns static, so that the broad phase files it as resting.
             var body = new PhysicsBody(world.CreateRigidBody(), collider.transform, owner: null);
+            Attach(collider, body, Vector3.Zero, Quaternion.Identity);
             body.ApplyAllSettings();
             body.Teleport();
             staticBodies.Add(body);
-            Attach(collider, body, Vector3.Zero, Quaternion.Identity);
         }
     }
 

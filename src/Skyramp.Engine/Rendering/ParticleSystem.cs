@@ -16,6 +16,8 @@ public sealed class ParticleSystem : ListedBehaviour<ParticleSystem>
     private float emitDebt;
     private float cycleTime;
     private bool emitting;
+    private Vector3 lastOrigin;
+    private bool hasLastOrigin;
     private uint random = 0x2545F491u;
 
     public bool Looping { get; set; } = true;
@@ -62,6 +64,7 @@ public sealed class ParticleSystem : ListedBehaviour<ParticleSystem>
     {
         EnsurePool();
         emitting = true;
+        hasLastOrigin = false;
         cycleTime = 0f;
         emitDebt = 0f;
         Emit(BurstCount);
@@ -140,7 +143,27 @@ public sealed class ParticleSystem : ListedBehaviour<ParticleSystem>
         emitDebt += EmissionRate * span;
         int due = (int)emitDebt;
         emitDebt -= due;
-        Emit(due);
+        EmitAlongPath(due, dt);
+    }
+
+    // Particles born during a frame start along the way the emitter moved and are already as old as the
+    // rest of the frame, so a fast emitter leaves a continuous trail instead of one clump per frame.
+    private void EmitAlongPath(int particles, float dt)
+    {
+        var origin = transform.position;
+        var from = hasLastOrigin ? lastOrigin : origin;
+        lastOrigin = origin;
+        hasLastOrigin = true;
+        var rotation = transform.rotation;
+        for (int i = 0; i < particles && count < pool.Length; i++)
+        {
+            float birth = (i + 1f) / particles;
+            var p = Spawn(Vector3.Lerp(from, origin, birth), rotation);
+            float age = (1f - birth) * dt;
+            p.Age = age;
+            p.Position += p.Velocity * age;
+            pool[count++] = p;
+        }
     }
 
     private Particle Spawn(Vector3 origin, Quaternion rotation)

@@ -9,6 +9,9 @@ namespace Skyramp.Engine;
 /// </summary>
 internal sealed class TweenRunner(GameEngine engine)
 {
+    // Frame times summed in floats fall a hair short of round durations; this much short counts as there.
+    private const float Tolerance = 1e-5f;
+
     private readonly List<TweenRecord> active = new(64);
     private readonly Stack<TweenRecord> pool = new(64);
 
@@ -58,8 +61,8 @@ internal sealed class TweenRunner(GameEngine engine)
             if (!r.Begun)
             {
                 r.DelayLeft -= dt;
-                if (r.DelayLeft > 0f) continue;
-                dt = -r.DelayLeft;
+                if (r.DelayLeft > Tolerance) continue;
+                dt = MathF.Max(0f, -r.DelayLeft);
                 Begin(r);
                 if (r.Finished) continue;
             }
@@ -81,7 +84,7 @@ internal sealed class TweenRunner(GameEngine engine)
     private void Step(TweenRecord r, float dt)
     {
         r.Elapsed += dt;
-        bool done = r.Elapsed >= r.Duration;
+        bool done = r.Elapsed >= r.Duration - Tolerance;
         Write(r, done ? r.To : Vector3.Lerp(r.From, r.To, Easing.Evaluate(r.Ease, r.Elapsed / r.Duration)));
         if (!done) return;
         r.Finished = true;

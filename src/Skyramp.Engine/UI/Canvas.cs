@@ -27,4 +27,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable() => Engine.Ui.Register(this);
     protected internal override void OnDisable() => Engine.Ui.Unregister(this);
+
+    // A copy starts outside the draw order and joins it when it is enabled.
+    protected internal override void OnCopied(ReferenceMap map) => registered = false;
 }

@@ -1,36 +1,56 @@
+using System.Collections;
 using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
 public sealed partial class GameManager
 {
+    // Every time-left text up to the longest allowance, made once, so the display never allocates.
+    private static readonly string[] timeLeftTexts = Enumerable.Range(0, 601)
+        .Select(static s => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0}:{1:00}", s / 60, s % 60)).ToArray();
+
     /// <summary>In-run overlay objects, switched on and off as a group.</summary>
     public List<GameObject> InGameContent = [];
 
-    /// <summary>Booster help page and its glow, shown at the first ramp end of the installation.</summary>
+    /// <summary>In-run images, enabled and disabled as a group.</summary>
+    public List<Image> ingameImages = [];
+
+    public Image? boosterFL;
+    public RawImage? directionImage;
+    public Texture2D?[] dImage = [];
+    public RichTextLabel? coinsText;
+    public SlidingPanel? currencyPanel;
+    public Text? timerText;
     public GameObject? helpPageBooster;
     public GameObject? helpBoosterGlow;
 
-    private float boosterFill = 1f;
+    private Coroutine? beapCouritne;
+    private bool isStartedBeap;
+    private float currentTime;
+    private int shownSeconds = -1;
 
-    public float BoosterFill => boosterFill;
+    public void HideAllInGameContent() => ShowInGameContent(false);
 
-    public void HideAllInGameContent()
+    public void ShowAllInGameContent() => ShowInGameContent(true);
+
+    private void ShowInGameContent(bool show)
     {
-        foreach (var item in InGameContent) item.SetActive(false);
-    }
-
-    public void ShowAllInGameContent()
-    {
-        foreach (var item in InGameContent) item.SetActive(true);
+        foreach (var item in InGameContent) item.SetActive(show);
+        foreach (var image in ingameImages) image.Enabled = show;
     }
 
     /// <summary>The booster bar's fill, 0 to 1.</summary>
-    public void UpdateBoosterFillaMount(float val) => boosterFill = val;
+    public void UpdateBoosterFillaMount(float val)
+    {
+        if (boosterFL is not null) boosterFL.FillAmount = val;
+    }
 
     /// <summary>Shows the direction-sign picture <paramref name="d"/>.</summary>
     public void ShowDirection(int d)
     {
+        if (directionImage is null) return;
+        directionImage.Enabled = true;
+        directionImage.Texture = d >= 0 && d < dImage.Length ? dImage[d] : null;
     }
 
     /// <summary>At the ramp end: the booster help, once per installation.</summary>
@@ -49,9 +69,57 @@ public sealed partial class GameManager
         helpPageBooster?.SetActive(false);
     }
 
+    /// <summary>Refreshes the coin label from the stored balance.</summary>
+    public void UpdateCurrency()
+    {
+        if (coinsText is not null) coinsText.Content = GameData.GetCoins().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Swells the coin panel after the balance changed.</summary>
+    public void PlayFlash() => currencyPanel?.Flash();
+
+    /// <summary>Adds coins to the balance, refreshes the label and flashes the panel.</summary>
+    public void AddCoins(int amount)
+    {
+        GameData.SetCoins(GameData.GetCoins() + amount);
+        UpdateCurrency();
+        PlayFlash();
+    }
+
+    // Minutes and two-digit seconds left; red beeps over the last five seconds, then "00:00".
     private void HandleTimeLeft()
     {
-        if (stopTimer) return;
-        currentTime = levelTime - (Time.RealtimeSinceStartup - _startTime);
+        if (stopTimer || timerText is null) return;
+        currentTime = levelTime - (Time.GameTime - _startTime);
+        if (currentTime <= 5f && !isPageThere && !isStartedBeap)
+        {
+            isStartedBeap = true;
+            beapCouritne = StartCoroutine(Beeping());
+        }
+        if (currentTime <= 0f)
+        {
+            timerText.Content = "00:00";
+            return;
+        }
+        int seconds = (int)currentTime;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timerText.Content = timeLeftTexts[Math.Min(seconds, timeLeftTexts.Length - 1)];
+    }
+
+    private IEnumerator Beeping()
+    {
+        if (timerText is not null) timerText.Color = UiKit.Red;
+        for (int i = 0; i < 5; i++)
+        {
+            PlaySound("BeapSound");
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    private void StopBeeping()
+    {
+        StopCoroutine(beapCouritne);
+        beapCouritne = null;
     }
 }

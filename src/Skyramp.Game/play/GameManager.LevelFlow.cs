@@ -1,12 +1,59 @@
+using System.Collections;
 using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>Level layouts, index = level number; index 0 is never used.</summary>
+    public GameObject?[] Levels = [];
+
+    /// <summary>Car templates, index = car number.</summary>
+    public GameObject?[] cars = [];
+
+    /// <summary>Upgrade tables per car, index = car number.</summary>
+    public List<CarsData> carData = [];
+
+    /// <summary>Spawn point per level, index = level number.</summary>
+    public GameObject?[] carPos = [];
+
+    /// <summary>The spawned car.</summary>
+    public GameObject? player;
+
+    /// <summary>The selected character rides at the front of the car.</summary>
+    public bool isCharacterFrontBase;
+
+    /// <summary>One flag-bearer figure per character number.</summary>
+    public List<GameObject?> characterFlag = [];
+
+    public GameObject? canvasPages;
+    public GameObject? carSteering;
+    public List<GameObject> allPges = [];
+    public GameObject? pausebutton;
+    public GameObject? boosterBar;
+    public GameObject? startCarSound;
+    public GameObject? menuBg;
+    public GameObject? beforeStartPage;
+    public GameObject? menupage;
+    public GameObject? helpUpgradePage;
+    public GameObject? helpPage;
+    public GameObject? tapToContinue;
+    public GameObject? contentToDisableOnTap;
+    public GameObject? loadingPanel;
+    public GameObject? luckyPanel;
+    public GameObject? sounds;
+    public Skybox? skybox1;
+    public Skybox? skybox2;
+    public AudioSource? bgSource;
+
+    /// <summary>The scene reload continues to the next level.</summary>
+    public bool next;
+
+    /// <summary>True until the level starts.</summary>
+    public bool stopTimer = true;
+
     private float _startTime;
     private float levelTime = 60f;
-    private float currentTime;
 
     /// <summary>Switches on the stored level's layout and puts a copy of the selected car on its spawn point.</summary>
     public void SetCar()
@@ -21,8 +68,10 @@ public sealed partial class GameManager
             player.SetActive(true);
         }
         GameData.SetCarMode(2);
+        carSteering?.SetActive(true);
+        FollowPlayerWithCamera();
         isCharacterFrontBase = GameData.GetPlayerNo() > 4;
-        foreach (var figure in characterFlag) figure.SetActive(false);
+        foreach (var figure in characterFlag) figure?.SetActive(false);
     }
 
     /// <summary>Opens the pre-start page of the stored level.</summary>
@@ -30,7 +79,18 @@ public sealed partial class GameManager
     {
         LoadeLevel();
         SetTimer();
+        SetSkyBox();
         ShowAllInGameContent();
+        UpdateCurrency();
+        beforeStartPage?.SetActive(true);
+        menupage?.SetActive(true);
+        tapToContinue?.SetActive(true);
+        if (controlCanvas is not null) controlCanvas.Enabled = false;
+        if (PlayerPrefs.GetInt("HelpUpgrade") == 0)
+        {
+            PlayerPrefs.SetInt("HelpUpgrade", 1);
+            helpUpgradePage?.SetActive(true);
+        }
         rateCount++;
     }
 
@@ -44,7 +104,7 @@ public sealed partial class GameManager
     {
         levelTime = LevelTimeAllowance(PlayerPrefs.GetInt("Level"));
         stopTimer = false;
-        _startTime = Time.RealtimeSinceStartup;
+        _startTime = Time.GameTime;
     }
 
     /// <summary>Seconds a level allows, by the raw stored level value (0 when never written).</summary>
@@ -61,6 +121,65 @@ public sealed partial class GameManager
         >= 16 and <= 20 => 300f,
         _ => 340f,
     };
+
+    /// <summary>Odd levels get the second sky, even ones the first.</summary>
+    public void SetSkyBox()
+    {
+        var sky = GameData.GetLevel() % 2 != 0 ? skybox2 : skybox1;
+        if (sky is not null) RenderSettings.Skybox = sky;
+    }
+
+    /// <summary>The tap prompt: starts the engine and hands the player the controls.</summary>
+    public void TapToContinue()
+    {
+        if (beforeStartPage is not { ActiveSelf: true }) return;
+        menuBg?.SetActive(false);
+        startCarSound?.SetActive(true);
+        if (controlCanvas is not null) controlCanvas.Enabled = true;
+        boosterBar?.SetActive(true);
+        pausebutton?.SetActive(true);
+        contentToDisableOnTap?.SetActive(false);
+        menupage?.SetActive(false);
+        tapToContinue?.SetActive(false);
+        beforeStartPage.SetActive(false);
+        currencyPanel?.DeTweenPage();
+        StartPlayerEngine();
+        foreach (var page in allPges) page.SetActive(false);
+        if (PlayerPrefs.GetInt("HelpShowned") == 0)
+        {
+            PlayerPrefs.SetInt("HelpShowned", 1);
+            helpPage?.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows the loading page, whose bar then hands over to <see cref="LoadGame"/> or <see cref="LoadeGameAgain"/>.</summary>
+    public void ShowLoading() => StartCoroutine(ShowingLoading());
+
+    private IEnumerator ShowingLoading()
+    {
+        if (LevelCompletedPanel?.GetComponent<AudioSource>() is { } resultMusic) resultMusic.Enabled = false;
+        sounds = player?.GetComponentInChildren<AudioSource>()?.transform.parent?.gameObject;
+        sounds?.SetActive(false);
+        loadingPanel?.SetActive(true);
+        currencyPanel?.DeTweenPage();
+        boosterBar?.SetActive(false);
+        yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(0.1f);
+    }
+
+    /// <summary>Continue: reloads the play scene, which starts the stored (next) level.</summary>
+    public void LoadGame() => StartCoroutine(Reloading(hideMenu: false, 0.65f, 0.45f, 1f, 2f));
+
+    /// <summary>Replay: reloads the play scene on the same level.</summary>
+    public void LoadeGameAgain() => StartCoroutine(Reloading(hideMenu: true, 0.5f, 1f, 3f));
+
+    private IEnumerator Reloading(bool hideMenu, params float[] waits)
+    {
+        if (hideMenu) menupage?.SetActive(false);
+        luckyPanel?.SetActive(false);
+        foreach (var wait in waits) yield return new WaitForSeconds(wait);
+        SceneManager.LoadScene(InGameScene.Name);
+    }
 
     private static GameObject? At(GameObject?[] items, int index) =>
         index > 0 && index < items.Length ? items[index] : null;

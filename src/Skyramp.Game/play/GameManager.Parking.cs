@@ -1,9 +1,14 @@
+using System.Collections;
 using Skyramp.Engine;
+using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
 
 public sealed partial class GameManager
 {
+    public Image? parkingImage;
+    public KitButton? breakControl;
+
     private bool isFront;
     private bool isback;
     private bool isMiddle;
@@ -40,6 +45,7 @@ public sealed partial class GameManager
         isStay = false;
         StopCoroutine(parkingRoutine);
         parkingRoutine = null;
+        SetParkingRing(false, 0f);
     }
 
     /// <summary>The gear moved to park: with the car in the spot, the parking check starts.</summary>
@@ -47,16 +53,27 @@ public sealed partial class GameManager
     {
         if (!isStay) return;
         parkingRoutine = StartCoroutine(ParkingCheck());
+        SetParkingRing(true, 0f);
     }
 
-    private System.Collections.IEnumerator ParkingCheck()
+    private IEnumerator ParkingCheck()
     {
         yield return new WaitForSeconds(1f);
+        SetParkingRing(true, 0.35f);
         yield return new WaitForSeconds(1f);
+        SetParkingRing(true, 0.7f);
         yield return new WaitForSeconds(1f);
+        SetParkingRing(true, 1f);
         LoadEffect();
         HideAllInGameContent();
         yield return new WaitForSeconds(1f);
         OnLevelCompleted();
+    }
+
+    private void SetParkingRing(bool shown, float fill)
+    {
+        if (parkingImage is null) return;
+        parkingImage.gameObject.SetActive(shown);
+        parkingImage.FillAmount = fill;
     }
 }

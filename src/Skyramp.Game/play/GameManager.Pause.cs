@@ -1,10 +1,55 @@
+using System.Numerics;
 using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
 public sealed partial class GameManager
 {
+    public GameObject? pausePanel;
+
+    // The device back key pauses and resumes, until the result page is up.
     private void HandleBackKey()
     {
+        if (!Input.BackKeyDown || isPageThere) return;
+        if (pausePanel is { ActiveSelf: true }) OnHidePause();
+        else OnPauseBtn();
+    }
+
+    public void OnPauseBtn()
+    {
+        OnClick();
+        Time.TimeScale = 0f;
+        HideAllInGameContent();
+        OnPageOpen();
+        pausePanel?.SetActive(true);
+        ScaleMenuContent(Vector3.Zero);
+        AudioListener.volume = 0f;
+    }
+
+    public void OnHidePause()
+    {
+        OnClick();
+        Time.TimeScale = 1f;
+        ShowAllInGameContent();
+        pausePanel?.SetActive(false);
+        RestoreListenerVolume();
+        ScaleMenuContent(Vector3.One);
+    }
+
+    public void OnRetryPause()
+    {
+        OnClick();
+        Time.TimeScale = 1f;
+        RestoreListenerVolume();
+        pausePanel?.SetActive(false);
+        Invoke(nameof(ShowLoading), 1f);
+    }
+
+    private static void RestoreListenerVolume() => AudioListener.volume = PlayerPrefs.GetString("Sound") == "On" ? 1f : 0f;
+
+    private void ScaleMenuContent(Vector3 scale)
+    {
+        if (contentToDisableOnTap is not null) contentToDisableOnTap.Transform.localScale = scale;
+        if (menupage is not null) menupage.Transform.localScale = scale;
     }
 }

@@ -1,24 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>Seconds of play between two minute rewards.</summary>
+    public const float RewardInterval = 120f;
+
+    public GameObject? flag;
+    public GameObject? measuringPoint;
+    public GameObject? fireEffectPref;
+    public GameObject? LevelCompletedPanel;
+    public GameObject? blackFadeCom;
+    public GameObject? lCpage;
+    public Image? fillBarDistance;
+    public Image? star1;
+    public Image? star2;
+    public Image? star3;
+    public RichTextLabel? rewardCoinsText;
+    public RichTextLabel? scoreText;
+    public RichTextLabel? bonusCoinsText;
+    public RichTextLabel? distanceText;
+    public RichTextLabel? maxDistanceText;
+    public GameObject? upgradeComBtns;
+    public GameObject? claim2XComBtns;
+    public GameObject? nextBtnAt2XC;
+    public GameObject? nextBtnLC;
+    public GameObject? unlockMsg;
+    public GameObject? almostThereMsg;
+    public GameObject? upgradeYourCar;
+
+    /// <summary>The car is inside the finish zone.</summary>
+    public bool unlockLevel;
+
+    /// <summary>The car has touched the finish zone during this run.</summary>
+    public bool wasTouchFinish;
+
+    /// <summary>The completion check has started (once per scene load).</summary>
+    public bool startedChecking;
+
+    /// <summary>The page the player is on; "LevelCompleted" once the result page is up.</summary>
+    public string currentPage = "";
+
+    public float expectedReward;
+    public float bonusReward;
+    public float score;
+
     private bool isPageThere;
+    private float currentDistanceCover;
+    private Rigidbody? playerRid;
+    private int levelDistance = ResultCount.DefaultLevelDistance;
+    private bool canShowLuckyPanel;
 
     /// <summary>The car landed: waits for it to come to rest, plants the flag and opens the result page.</summary>
-    public void StartCheckingCompletingLevel()
+    public void StartCheckingCompletingLevel() => StartCoroutine(CheckingCompletingLevel());
+
+    private IEnumerator CheckingCompletingLevel()
     {
+        if (startedChecking) yield break;
+        if (controlCanvas is not null) controlCanvas.Enabled = false;
+        if (isCharacterFrontBase) FlagBearer()?.SetActive(false);
+        if (gasBtn is not null)
+        {
+            gasBtn.Release();
+            gasBtn.Enabled = false;
+        }
+        startedChecking = true;
+        playerRid ??= player?.GetComponent<Rigidbody>();
+        if (playerRid is null) yield break;
+
+        while (playerRid.Velocity.Length() > 1f)
+        {
+            if (playerRid.Velocity.Length() < 3f && playerRid.AngularDrag <= 1f) playerRid.AngularDrag += 0.01f;
+            yield return new WaitForSeconds(0.01f);
+        }
+        changeCameraToFall = true;
+        changeCameraToFlag = true;
+        yield return new WaitForSeconds(0.1f);
+
+        playerRid.Velocity = Vector3.Zero;
+        PlantFlag();
+        playerRid.Velocity = Vector3.Zero;
+        playerRid.AngularDrag = 100f;
+        LoadEffect();
+        currentDistanceCover = DistanceCovered();
+        yield return new WaitForSeconds(3f);
+        OnFinished();
     }
 
-    /// <summary>At the finish zone the camera rig stops following the car.</summary>
-    public void FinishTrigger()
+    private void PlantFlag()
     {
+        if (flag is null || player is null) return;
+        flag.Transform.position = player.Transform.position;
+        flag.SetActive(true);
+        if (drive_Cam is not null) FaceAtOwnHeight(flag.Transform, drive_Cam.transform.position);
+        if (!isCharacterFrontBase) FlagBearer()?.SetActive(true);
     }
 
-    /// <summary>Hides the in-run content and opens the result page a second later.</summary>
+    private GameObject? FlagBearer()
+    {
+        int no = GameData.GetPlayerNo();
+        return no > 0 && no < characterFlag.Count ? characterFlag[no] : null;
+    }
+
+    private static void FaceAtOwnHeight(Transform subject, Vector3 target) =>
+        subject.LookAt(new Vector3(target.X, subject.position.Y, target.Z));
+
+    private float DistanceCovered() =>
+        measuringPoint is null || player is null ? 0f : Vector3.Distance(measuringPoint.Transform.position, player.Transform.position);
+
+    /// <summary>Hides the in-run content and opens the result page a second later; the brake holds the car meanwhile.</summary>
     public void OnFinished()
     {
+        StartCoroutine(OpeningResultPage());
+        StartCoroutine(Braking());
+    }
+
+    private IEnumerator OpeningResultPage()
+    {
+        HideAllInGameContent();
+        yield return new WaitForSeconds(1f);
+        OnLevelCompleted();
+    }
+
+    private IEnumerator Braking()
+    {
+        if (breakControl is null) yield break;
+        yield return new WaitForSeconds(1f);
+        breakControl.Press();
+        yield return new WaitForSeconds(1f);
+        breakControl.Release();
     }
 
     /// <summary>Opens the result page once per scene load.</summary>
@@ -26,11 +140,137 @@ public sealed partial class GameManager
     {
         OnClick();
         if (isPageThere) return;
+        if (bgSource is not null) bgSource.Volume = 0f;
+        StopBeeping();
+        boosterBar?.SetActive(false);
         isPageThere = true;
+
+        HideAllInGameContent();
+        blackFadeCom?.SetActive(true);
+        LevelCompletedPanel?.SetActive(true);
+        OpenResultPage();
+        currencyPanel?.TweenPage();
+        UnLockNextLevel();
     }
+
+    private void OpenResultPage()
+    {
+        if (lCpage is null) return;
+        lCpage.SetActive(true);
+        if (PlayerPrefs.GetString("Music") == "On" && LevelCompletedPanel?.GetComponent<AudioSource>() is { } music) music.Enabled = true;
+        StartCoroutine(ShowDistanceCover());
+        Tween.MoveLocal(lCpage, Vector3.Zero, 1f).SetEase(Ease.OutBounce).OnComplete(this, nameof(ShowOtherButtonLC));
+        currentPage = "LevelCompleted";
+    }
+
+    private void UnLockNextLevel()
+    {
+        if (!unlockLevel) return;
+        int level = GameData.GetLevel();
+        if (!GameData.IsLevelUnlock(level + 1)) canShowLuckyPanel = true;
+        unlockMsg?.SetActive(true);
+        GameData.UnlockLevel(level + 1);
+    }
+
+    private IEnumerator ShowDistanceCover()
+    {
+        upgradeComBtnsCounts++;
+        upgradeComBtns?.SetActive(false);
+        claim2XComBtns?.SetActive(false);
+        if (upgradeComBtnsCounts > 2 && IsRewardDue())
+        {
+            claim2XComBtns?.SetActive(true);
+            Invoke(nameof(NextClaim2XButton), 3f);
+        }
+        else upgradeComBtns?.SetActive(true);
+        if (fillBarDistance is not null) fillBarDistance.FillAmount = 0f;
+        yield return new WaitForSeconds(0.5f);
+
+        int level = GameData.GetLevel();
+        levelDistance = ResultCount.LevelDistance(level);
+        currentDistanceCover = DistanceCovered();
+        SetLabel(maxDistanceText, "/" + levelDistance.ToString(CultureInfo.InvariantCulture));
+        float target = ResultCount.TargetPercent(currentDistanceCover, levelDistance);
+        score = levelDistance - currentDistanceCover / 100f;
+        int bonusLevel = GameData.GetBonusCoinsLevel();
+        int i = 0;
+        for (; i <= target; i++)
+        {
+            yield return new WaitForSeconds(0.01f);
+            ShowCountStep(i, level, bonusLevel);
+        }
+        Payout(level, i - 1);
+    }
+
+    private void ShowCountStep(int i, int level, int bonusLevel)
+    {
+        if (fillBarDistance is not null) fillBarDistance.FillAmount = i / 100f;
+        expectedReward = ResultCount.ExpectedReward(i, levelDistance, level);
+        SetLabel(rewardCoinsText, Whole(expectedReward));
+        SetLabel(scoreText, Whole(score));
+        bonusReward = ResultCount.BonusReward(i, levelDistance, bonusLevel);
+        SetLabel(bonusCoinsText, Whole(bonusReward));
+        SetLabel(distanceText, ResultCount.ShownDistance(i, levelDistance).ToString(CultureInfo.InvariantCulture));
+        score = currentDistanceCover * i / 100f;
+        if (i == 50) ShowStar(star1);
+        if (i == 75) ShowStar(star2);
+        if (i == 100) ShowStar(star3);
+    }
+
+    private void Payout(int level, int lastStep)
+    {
+        int coins = (int)expectedReward + (int)bonusReward;
+        GameData.SetCoins(GameData.GetCoins() + (int)expectedReward);
+        GameData.SetCoins(GameData.GetCoins() + (int)bonusReward);
+        GameData.AddToTotalScore((int)score);
+        UpdateCurrency();
+        PlayFlash();
+        RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, Math.Max(lastStep, 0), StarsShown(), coins, unlockLevel));
+
+        if (unlockLevel) return;
+        if (star3 is { Enabled: true } || wasTouchFinish) almostThereMsg?.SetActive(true);
+        else
+        {
+            attempt++;
+            if (level == 2 && GameData.GetCarNo() == 1 && attempt >= 2) upgradeYourCar?.SetActive(true);
+        }
+    }
+
+    private void ShowStar(Image? star)
+    {
+        if (star is null) return;
+        star.Enabled = true;
+        star.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
+        Tween.Scale(star.gameObject, Vector3.One, 0.4f).SetEase(Ease.OutBack);
+        PlaySound("StarSound");
+    }
+
+    private int StarsShown() => (star1 is { Enabled: true } ? 1 : 0) + (star2 is { Enabled: true } ? 1 : 0) + (star3 is { Enabled: true } ? 1 : 0);
+
+    /// <summary>When the result page has slid in: the car freezes and the continue button appears.</summary>
+    public void ShowOtherButtonLC()
+    {
+        if (drive_Cam is not null && playerRid is not null) playerRid.IsKinematic = true;
+        nextBtnLC?.SetActive(true);
+    }
+
+    /// <summary>The plain continue button of the claim row.</summary>
+    public void NextClaim2XButton() => nextBtnAt2XC?.SetActive(true);
 
     /// <summary>The celebration effect at the camera rig.</summary>
     public void LoadEffect()
     {
+        if (fireEffectPref is null) return;
+        var effect = GameObject.Instantiate(fireEffectPref);
+        if (drive_Cam is not null) effect.Transform.position = drive_Cam.transform.position;
+    }
+
+    private static bool IsRewardDue() => Time.RealtimeSinceStartup > GameData.startTime + RewardInterval;
+
+    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+
+    private static void SetLabel(Text? label, string text)
+    {
+        if (label is not null) label.Content = text;
     }
 }

@@ -10,11 +10,12 @@ public sealed partial class GameManager
     public void OnClickUpgrade() => PlaySound("UpgradeClick");
     public void OnRewardClick() => PlaySound("RewardCollect");
 
-    /// <summary>Creates the named sound object at the camera; it survives the next scene load and removes itself.</summary>
+    /// <summary>Creates the named sound object at the main camera; it survives the next scene load and removes itself.</summary>
     public static void PlaySound(string resource)
     {
         var sound = Resources.Instantiate(resource);
         if (sound is null) return;
+        if (Camera.main is { } camera) sound.Transform.position = camera.transform.position;
         GameObject.DontDestroyOnLoad(sound);
     }
 }

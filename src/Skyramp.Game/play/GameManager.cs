@@ -26,6 +26,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Result pages in this process that showed neither full stars nor a finish-zone touch.</summary>
     public static int attempt;
 
+    /// <summary>A run was paid out on the result page (the autopilot's report listens).</summary>
+    public static event Action<RunResult>? RunPaid;
+
     static GameManager() => ProcessStatics.Register(static () =>
     {
         instance = null;
@@ -34,59 +37,22 @@ public sealed partial class GameManager : Behaviour
         upgrade = false;
         upgradeComBtnsCounts = 0;
         attempt = 0;
+        RunPaid = null;
     });
-
-    /// <summary>The spawned car.</summary>
-    public GameObject? player;
-
-    /// <summary>The selected character rides at the front of the car.</summary>
-    public bool isCharacterFrontBase;
-
-    public bool changeCameraToFall;
-    public bool changeCameraToFlag;
-    public bool changeCameraToRampEnd;
-
-    /// <summary>The car is inside the finish zone.</summary>
-    public bool unlockLevel;
-
-    /// <summary>The car has touched the finish zone during this run.</summary>
-    public bool wasTouchFinish;
-
-    /// <summary>The completion check has started (once per scene load).</summary>
-    public bool startedChecking;
-
-    /// <summary>The scene reload continues to the next level.</summary>
-    public bool next;
-
-    /// <summary>True until the level starts.</summary>
-    public bool stopTimer = true;
-
-    /// <summary>Level layouts, index = level number; index 0 is never used.</summary>
-    public GameObject?[] Levels = [];
-
-    /// <summary>Car templates, index = car number.</summary>
-    public GameObject?[] cars = [];
-
-    /// <summary>Spawn point per level, index = level number.</summary>
-    public GameObject?[] carPos = [];
-
-    /// <summary>The level's distance origin and the flag planted where the car stops.</summary>
-    public GameObject? measuringPoint;
-    public GameObject? flag;
-
-    /// <summary>One flag-bearer figure per character number.</summary>
-    public List<GameObject> characterFlag = [];
 
     protected override void Awake()
     {
         instance = this;
         Screen.SleepTimeout = Screen.NeverSleep;
+        if (bgSource is not null) bgSource.Enabled = PlayerPrefs.GetString("Music") == "On";
         SetCar();
     }
 
     protected override void Start()
     {
+        canvasPages?.SetActive(true);
         HideAllInGameContent();
+        UpdateCurrency();
         Invoke(nameof(StartGame), 0.5f);
     }
 

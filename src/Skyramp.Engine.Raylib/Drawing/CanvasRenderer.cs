@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>
+/// Draws the enabled canvases over the scene in the UI's draw order: images (plain or filled), raw images
+/// and labels, each with its placement on the canvas scaled to the window. Buttons and sliders show their
+/// pressed and not-interactable states through the tint of their graphics.
+/// </summary>
+internal sealed class CanvasRenderer(GpuTextures textures, UiFonts fonts)
+{
+    private static readonly Rect WholeTexture = new(0f, 0f, 1f, 1f);
+    private readonly TextPainter text = new(fonts);
+    private readonly Vector2[] rim = new Vector2[FillGeometry.RadialSteps + 1];
+    private uint white;
+
+    public void Draw(GameEngine engine, in CanvasScaling canvas)
+    {
+        var items = engine.Ui.BuildDrawList();
+        if (items.Count == 0) return;
+        if (white == 0) white = Rlgl.GetTextureIdDefault();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var color = item.Color;
+            if (color.a <= 0f) continue;
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item.Placement, canvas, color); break;
+                case RawImage raw: DrawPicture(raw.Texture, item.Placement, canvas, color); break;
+                case Text label: text.Draw(label, item.Placement, canvas, color); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImage(Image image, in UiPlacement placement, in CanvasScaling canvas, Color color)
+    {
+        var (texture, uv) = image.Sprite is { } sprite ? (textures.Get(sprite.Texture).Id, SpriteUv(sprite)) : (white, WholeTexture);
+        var quads = new UiQuads(placement, canvas);
+        var rect = placement.LocalRect;
+        var tint = ColorConvert.ToRaylib(color);
+        if (image.Type != ImageType.Filled)
+        {
+            quads.Rect(rect, uv, texture, tint);
+            return;
+        }
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            int count = FillGeometry.Radial(rect, image.FillOrigin, image.FillClockwise, image.FillAmount, rim);
+            if (count > 1) quads.Fan(rect, rim.AsSpan(0, count), uv, texture, tint);
+            return;
+        }
+        var shown = FillGeometry.Straight(rect, image.FillMethod == FillMethod.Vertical, image.FillOrigin, image.FillAmount);
+        if (shown.width <= 0f || shown.height <= 0f) return;
+        quads.Rect(shown, SubUv(uv, rect, shown), texture, tint);
+    }
+
+    private void DrawPicture(Texture2D? picture, in UiPlacement placement, in CanvasScaling canvas, Color color)
+    {
+        uint texture = picture is null ? white : textures.Get(picture).Id;
+        new UiQuads(placement, canvas).Rect(placement.LocalRect, WholeTexture, texture, ColorConvert.ToRaylib(color));
+    }
+
+    /// <summary>A sprite's pixel rectangle (y up from the bottom row) as texture coordinates (v down from the top row).</summary>
+    internal static Rect SpriteUv(Sprite sprite)
+    {
+        float w = sprite.Texture.Width, h = sprite.Texture.Height;
+        var r = sprite.Rect;
+        return new Rect(r.x / w, 1f - r.yMax / h, r.width / w, r.height / h);
+    }
+
+    /// <summary>The texture coordinates of the part <paramref name="shown"/> of <paramref name="whole"/>.</summary>
+    internal static Rect SubUv(Rect uv, Rect whole, Rect shown)
+    {
+        float u0 = uv.x + (shown.x - whole.x) / whole.width * uv.width;
+        float u1 = uv.x + (shown.xMax - whole.x) / whole.width * uv.width;
+        float v0 = uv.yMax - (shown.yMax - whole.y) / whole.height * uv.height;
+        float v1 = uv.yMax - (shown.y - whole.y) / whole.height * uv.height;
+        return new Rect(u0, v0, u1 - u0, v1 - v0);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>Draws the engine's scene through each enabled camera, in order of depth.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures;
+    private readonly SurfaceShader surfaces = new();
+    private readonly SkyDome sky;
+    private readonly Raylib_cs.Texture2D dot;
+    private readonly ParticlePass particles;
+    private readonly ShadowPass shadows;
+    private Camera[] cameraOrder = new Camera[4];
+
+    public SceneRenderer(GpuTextures textures)
+    {
+        this.textures = textures;
+        sky = new SkyDome(meshes);
+        dot = SoftDot.Create(64, 0.15f);
+        particles = new ParticlePass(dot);
+        shadows = new ShadowPass(dot);
+    }
+
+    public void Draw(RenderWorld world)
+    {
+        int count = SortCameras(world.Cameras);
+        if (count == 0)
+        {
+            Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
+            return;
+        }
+        for (int i = 0; i < count; i++) DrawView(world, cameraOrder[i]);
+    }
+
+    private void DrawView(RenderWorld world, Camera camera)
+    {
+        var environment = world.Environment;
+        var sun = world.Sun;
+        var eye = camera.transform.position;
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+        else if (camera.ClearFlags == CameraClearFlags.Skybox) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(environment.Skybox.Horizon));
+
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib_cs.Raylib.BeginMode3D(new Camera3D
+        {
+            Position = Mirror.Point(eye),
+            Target = Mirror.Point(eye + camera.transform.forward),
+            Up = Mirror.Point(camera.transform.up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+        if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
+
+        surfaces.BeginView(environment, sun, eye);
+        Rlgl.SetCullFace(CullFront);
+        DrawRenderers(world.Renderers, transparent: false);
+        shadows.Draw(world.Shadows);
+        DrawRenderers(world.Renderers, transparent: true);
+        Rlgl.SetCullFace(CullBack);
+        particles.Draw(world.ParticleSystems, camera.transform.right, camera.transform.up);
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private void DrawRenderers(RenderList<MeshRenderer> renderers, bool transparent)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            var look = renderer.Material;
+            if (mesh is null || (look.Color.a < 0.999f) != transparent || look.Color.a <= 0f) continue;
+            var texture = look.MainTexture is { } picture ? textures.Get(picture) : surfaces.WhiteTexture;
+            surfaces.Draw(meshes.Get(mesh), look, texture, renderer.transform.localToWorldMatrix);
+        }
+    }
+
+    /// <summary>Enabled cameras by depth, the deepest last, without allocating in a steady frame.</summary>
+    private int SortCameras(RenderList<Camera> cameras)
+    {
+        int count = cameras.Count;
+        if (cameraOrder.Length < count) cameraOrder = new Camera[count * 2];
+        for (int i = 0; i < count; i++)
+        {
+            var camera = cameras[i];
+            int j = i;
+            while (j > 0 && cameraOrder[j - 1].Depth > camera.Depth)
+            {
+                cameraOrder[j] = cameraOrder[j - 1];
+                j--;
+            }
+            cameraOrder[j] = camera;
+        }
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Raylib_cs.Raylib.UnloadTexture(dot);
+        sky.Dispose();
+        surfaces.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,99 @@
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>The GLSL 330 programs of the scene: lit, fogged surfaces and the sky gradient.</summary>
+internal static class Shaders
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Hemisphere ambient (sky, equator, ground by the normal's height), one wrapped directional light,
+    // a faint sheen towards the light, then linear fog by distance from the eye.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 eyePosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform vec4 surface;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * surface.xy) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            vec3 toLight = -lightDirection;
+            float diffuse = clamp(dot(n, toLight) * 0.85 + 0.15, 0.0, 1.0);
+            vec3 toEye = normalize(eyePosition - fragPosition);
+            float sheen = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + lightColor * sheen;
+            vec3 color = mix(lit, base.rgb, surface.z);
+            float distanceToEye = length(eyePosition - fragPosition);
+            float fog = fogParams.z * surface.w * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The gradient runs from the horizon up to the zenith and down to the ground colour; with fog on, the
+    // band around the horizon melts into the fog so distant ground and sky meet without a seam.
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform vec3 fogColor;
+        uniform float fogOn;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 color = d.y >= 0.0
+                ? mix(skyHorizon, skyTop, pow(d.y, 0.55))
+                : mix(skyHorizon, skyBottom, pow(min(-d.y * 4.0, 1.0), 0.7));
+            color = mix(color, fogColor, fogOn * (1.0 - smoothstep(0.0, 0.22, abs(d.y))));
+            float sun = max(dot(d, -sunDirection), 0.0);
+            color += sunColor * (pow(sun, 900.0) * 1.2 + pow(sun, 14.0) * 0.18);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,131 @@
+using Raylib_cs;
+
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>
+/// Runs an engine in a window: each frame reads the player's input, advances the engine by the real frame
+/// time, plays its sounds and draws its scene and canvases. The window is resizable, F11 toggles full
+/// screen, and the frame rate is capped at the display's refresh rate.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const int FallbackRefreshRate = 60;
+
+    private readonly GameEngine engine;
+    private readonly WindowOptions options;
+    private readonly RaylibInput input = new();
+    private readonly GpuTextures textures = new();
+    private readonly SceneRenderer scene;
+    private readonly CanvasRenderer canvases;
+    private readonly UiFonts fonts;
+    private readonly RaylibAudio? audio;
+    private bool focused = true;
+    private bool minimised;
+
+    /// <summary>Opens the window. Check <see cref="DisplayCheck.Problem"/> first: without a display this can crash.</summary>
+    public WindowHost(GameEngine engine, WindowOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
+        Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
+        scene = new SceneRenderer(textures);
+        fonts = new UiFonts(engine.Log);
+        canvases = new CanvasRenderer(textures, fonts);
+        audio = RaylibAudio.Open(engine.Log);
+        if (audio is not null) engine.Audio.Output = audio;
+        UpdateScreenSize();
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Runs until the window closes, the game quits, or the frame limit of the options is reached.</summary>
+    public void Run()
+    {
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        {
+            RunFrame();
+            if (options.Frames > 0 && FrameCount >= options.Frames) break;
+        }
+    }
+
+    /// <summary>One frame: input, engine, sound, drawing; the screenshot of the options on the last frame.</summary>
+    public void RunFrame()
+    {
+        float dt = Raylib_cs.Raylib.GetFrameTime();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        TrackFocus();
+        var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight);
+        engine.Ui.CanvasSize = canvas.CanvasSize;
+        input.Apply(engine.Input, canvas, dt);
+        engine.Frame(dt);
+        audio?.Update();
+
+        Raylib_cs.Raylib.BeginDrawing();
+        scene.Draw(engine.Render);
+        canvases.Draw(engine, canvas);
+        FrameCount++;
+        if (options.ScreenshotPath is { } path && FrameCount == options.Frames) SaveScreenshot(path);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool saved = Raylib_cs.Raylib.ExportImage(image, full);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (saved) engine.Log.Info($"Screenshot saved to {full}");
+        else engine.Log.Error($"Screenshot could not be saved to {full}");
+    }
+
+    private void UpdateScreenSize()
+    {
+        engine.ScreenWidth = Raylib_cs.Raylib.GetScreenWidth();
+        engine.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
+    }
+
+    private void TrackFocus()
+    {
+        bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            engine.SetApplicationFocus(nowFocused);
+        }
+        bool nowMinimised = Raylib_cs.Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            engine.SetApplicationPause(nowMinimised);
+        }
+    }
+
+    private static int RefreshRate()
+    {
+        int rate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : FallbackRefreshRate;
+    }
+
+    public void Dispose()
+    {
+        if (audio is not null)
+        {
+            engine.Audio.Output = SilentAudioOutput.Instance;
+            audio.Dispose();
+        }
+        fonts.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>How the window is opened and when the host stops on its own.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Skyramp";
+
+    /// <summary>Where to save a picture of the window after <see cref="Frames"/> frames, then stop.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before stopping; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Draws as fast as possible instead of at the display's rate (measurements).</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>Draws plain and rich-text labels in their rectangles with their size, colours and alignment.</summary>
+internal sealed unsafe class TextPainter(UiFonts fonts)
+{
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    public void Draw(Text label, in UiPlacement placement, in CanvasScaling canvas, Color labelColor)
+    {
+        var rect = placement.LocalRect;
+        var layout = layouts.GetValue(label, static _ => new TextLayout());
+        layout.Update(label, rect.width, fonts);
+        if (layout.Pieces.Count == 0) return;
+
+        var quads = new UiQuads(placement, canvas);
+        float pixelsPerUnit = placement.Scale.Y * canvas.Scale;
+        float rotation = -placement.RotationDegrees;
+        var (horizontal, vertical) = Split(label.Alignment);
+        float top = vertical switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + layout.Height / 2f,
+            _ => rect.y + layout.Height,
+        };
+        var runs = label.Runs;
+        int line = -1;
+        float lineTop = top, lineLeft = 0f;
+        foreach (var piece in layout.Pieces)
+        {
+            while (line < piece.Line)
+            {
+                if (line >= 0) lineTop -= layout.LineHeights[line];
+                line++;
+                float lineWidth = layout.LineWidths[line];
+                lineLeft = horizontal switch { 0 => rect.x, 1 => rect.center.X - lineWidth / 2f, _ => rect.xMax - lineWidth };
+            }
+            float baselineGap = (layout.LineHeights[line] / 1.18f - piece.Size) * 0.8f;
+            var at = quads.ToWindow(new Vector2(lineLeft + piece.X, lineTop - baselineGap));
+            var run = runs[piece.Run];
+            var color = run.Color is { } own ? own with { a = own.a * labelColor.a } : labelColor;
+            var font = piece.Bold ? fonts.Bold : fonts.Regular;
+            float size = piece.Size * pixelsPerUnit;
+            fixed (byte* text = layout.Terminate(layout.BytesOf(piece)))
+                Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)text, at, Vector2.Zero, rotation, size, TextLayout.Spacing(font, size), ColorConvert.ToRaylib(color));
+        }
+    }
+
+    /// <summary>Column (0 left, 1 centre, 2 right) and row (0 upper, 1 middle, 2 lower) of an alignment.</summary>
+    public static (int Horizontal, int Vertical) Split(TextAnchor anchor) => ((int)anchor % 3, (int)anchor / 3);
+}

@@ -1,0 +1,33 @@
+using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
+
+namespace Skyramp.Game;
+
+/// <summary>Registers the game's scenes and named resources with a host.</summary>
+public static class GameSetup
+{
+    /// <summary>The short sounds created by name; each plays once and removes itself.</summary>
+    public static readonly string[] SoundResources =
+        ["ButtonClick", "OpenPage", "BackClick", "UpgradeClick", "RewardCollect", "StarSound", "CoinSound", "BeapSound", "PickUp"];
+
+    private static readonly Lazy<ContentTables> content = new(() => ContentTables.Load());
+
+    public static void Install(HeadlessHost host) => Install(host.Engine);
+
+    public static void Install(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        var tables = content.Value;
+        SceneManager.Register(InGameScene.Name, () => InGameScene.Build(tables));
+        foreach (var name in SoundResources) Resources.Register(name, () => SoundObject(name));
+    }
+
+    private static GameObject SoundObject(string name)
+    {
+        var sound = new GameObject(name);
+        var source = sound.AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.Get(name);
+        sound.AddComponent<DestroyInSec>();
+        return sound;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// Plays the game as a careful player, through the same input a player gives: taps the prompt to start, holds
+/// gas (steering back to the ramp's middle), holds the screen while the armed booster lasts, waits for the
+/// result to be paid, then continues: claims a minute reward, picks a lucky box and collects it.
+/// </summary>
+public sealed class Autopilot : IDisposable
+{
+    private const float TapPause = 0.6f;
+    private const float SteerDeadZone = 0.6f;
+
+    private readonly GameEngine engine;
+    private readonly HashSet<GameObject> tapped = [];
+    private readonly List<KeyCode> heldKeys = new(4);
+    private GameManager? scene;
+    private bool paid;
+    private bool pickedBox;
+    private bool pointerHeld;
+    private float nextTapAt;
+
+    public Autopilot(GameEngine engine)
+    {
+        this.engine = engine;
+        engine.InputWritten += Play;
+        GameManager.RunPaid += OnRunPaid;
+    }
+
+    public void Dispose()
+    {
+        engine.InputWritten -= Play;
+        GameManager.RunPaid -= OnRunPaid;
+    }
+
+    private void OnRunPaid(RunResult run) => paid = true;
+
+    private void Play(InputState input)
+    {
+        var gm = GameManager.instance;
+        if (gm != scene) NewScene(gm);
+        Span<KeyCode> keys = stackalloc KeyCode[2];
+        int keyCount = 0;
+        bool holdScreen = false;
+        GameObject? tap = null;
+        if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
+        {
+            if (gm.controlCanvas is { Enabled: true } && gm.player is not null) keyCount = DriveKeys(gm, keys);
+            else if (BoosterLasts(gm)) holdScreen = true;
+            else if (!pointerHeld && Time.UnscaledTime >= nextTapAt) tap = ButtonToTap(gm);
+        }
+        ApplyKeys(input, keys[..keyCount]);
+        if (tap is not null) Tap(input, tap);
+        else if (holdScreen) input.HoldPointer(BoosterPoint());
+        else if (pointerHeld) input.ReleasePointer();
+        pointerHeld = tap is not null || holdScreen;
+    }
+
+    private void NewScene(GameManager? gm)
+    {
+        scene = gm;
+        paid = false;
+        pickedBox = false;
+        tapped.Clear();
+    }
+
+    // Gas held; steering back towards the ramp's middle line.
+    private static int DriveKeys(GameManager gm, Span<KeyCode> keys)
+    {
+        keys[0] = KeyCode.W;
+        var body = gm.player!.GetComponent<Rigidbody>();
+        float drift = gm.player.Transform.position.X + 0.5f * (body?.Velocity.X ?? 0f);
+        if (drift > SteerDeadZone) { keys[1] = KeyCode.A; return 2; }
+        if (drift < -SteerDeadZone) { keys[1] = KeyCode.D; return 2; }
+        return 1;
+    }
+
+    private static bool BoosterLasts(GameManager gm) =>
+        Time.TimeScale > 0f && gm.player?.GetComponent<PlayerCollision>() is { applyBooster: true } car && car.BoosterUsed < car.maxBooster;
+
+    // Above the middle of the screen, where no control lies.
+    private Vector2 BoosterPoint() => new(engine.Ui.CanvasSize.X * 0.5f, engine.Ui.CanvasSize.Y * 0.55f);
+
+    private GameObject? ButtonToTap(GameManager gm)
+    {
+        if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
+        if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
+        if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);
+        if (!paid) return null;
+        if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
+        if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
+        return null;
+    }
+
+    private GameObject? LuckyChoice(GameManager gm, GameObject panel)
+    {
+        if (Tween.IsTweening(panel)) return null;
+        foreach (var collect in gm.luckyBtns) if (collect.ActiveInHierarchy) return Untapped(collect);
+        foreach (var onward in gm.unluckyBtns) if (onward.ActiveInHierarchy) return Untapped(onward);
+        if (pickedBox) return null;
+        pickedBox = true;
+        return gm.exploder[1 + Skyramp.Engine.Random.Range(0, 3)];
+    }
+
+    private GameObject? Settled(GameObject button, GameObject? sliding) =>
+        sliding is not null && Tween.IsTweening(sliding) ? null : Untapped(button);
+
+    private GameObject? Untapped(GameObject button) => tapped.Contains(button) ? null : button;
+
+    // Presses on the button's middle this frame; the next frame, holding nothing, releases over it: a click.
+    private void Tap(InputState input, GameObject button)
+    {
+        var box = UiLayout.Place(button.Transform).Bounds;
+        input.PressPointer(new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f));
+        tapped.Add(button);
+        nextTapAt = Time.UnscaledTime + TapPause;
+    }
+
+    private void ApplyKeys(InputState input, ReadOnlySpan<KeyCode> wanted)
+    {
+        for (int i = heldKeys.Count - 1; i >= 0; i--)
+        {
+            if (wanted.Contains(heldKeys[i])) continue;
+            input.ReleaseKey(heldKeys[i]);
+            heldKeys.RemoveAt(i);
+        }
+        foreach (var key in wanted)
+        {
+            input.HoldKey(key);
+            if (!heldKeys.Contains(key)) heldKeys.Add(key);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using System.Text.Json;
+
+namespace Skyramp.Game;
+
+/// <summary>Writes finished runs as JSON lines, one object per run.</summary>
+public static class RunReport
+{
+    private static readonly JsonSerializerOptions options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public static string ToJsonLine(RunResult run) =>
+        JsonSerializer.Serialize(run with { Distance = MathF.Round(run.Distance, 2) }, options);
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>Coins of the minute reward.</summary>
+    public const int MinuteRewardCoins = 250;
+
+    public GameObject? minutesRewards;
+    public GameObject? claimMinuteRewardBtn;
+
+    /// <summary>Continue: the minute reward when it is due, else the lucky boxes or the next level.</summary>
+    public void OnPlayCom()
+    {
+        OnClick();
+        if (!IsRewardDue())
+        {
+            CheckForLuckyPanelElseLoadMenu();
+            int level = GameData.GetLevel();
+            if (unlockLevel && level < Levels.Length - 1) GameData.SetLevel(level + 1);
+            return;
+        }
+        GameData.startTime = Time.RealtimeSinceStartup;
+        if (minutesRewards is not null)
+        {
+            minutesRewards.SetActive(true);
+            minutesRewards.GetComponent<AudioSource>()?.Play();
+            Tween.MoveLocal(minutesRewards, Vector3.Zero, 0.5f);
+        }
+        Invoke(nameof(ShowClaimBtnMinuteRewards), 1f);
+        DeTweenLevelCompleted();
+        currencyPanel?.TweenPage();
+    }
+
+    public void ShowClaimBtnMinuteRewards() => claimMinuteRewardBtn?.SetActive(true);
+
+    /// <summary>Retry: the same level again.</summary>
+    public void OnRetryCom()
+    {
+        OnClick();
+        LevelCompletedPanel?.SetActive(false);
+        Invoke(nameof(ShowLoading), 1f);
+    }
+
+    /// <summary>Garage: the same level, with the car page opened at the next start.</summary>
+    public void OnHomeCom()
+    {
+        if (loadingPanel is { ActiveSelf: true }) return;
+        upgrade = true;
+        OnClick();
+        DeTweenLevelCompleted();
+        Invoke(nameof(ShowLoading), 1f);
+    }
+
+    /// <summary>Claims the minute reward; the claim button goes away so one reward pays once.</summary>
+    public void OnClaim10Min()
+    {
+        claimMinuteRewardBtn?.SetActive(false);
+        currencyPanel?.TweenPage();
+        OnClick();
+        AddCoins(MinuteRewardCoins);
+        StartCoroutine(AnimateCoins());
+    }
+
+    private IEnumerator AnimateCoins()
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (minutesRewards is not null) Tween.MoveLocal(minutesRewards, new Vector3(0f, -4048f, 0f), 0.8f).SetDelay(0.5f);
+        yield return new WaitForSeconds(0.8f);
+        CheckForLuckyPanelElseLoadMenu();
+    }
+
+    private void CheckForLuckyPanelElseLoadMenu()
+    {
+        if (canShowLuckyPanel)
+        {
+            SwipeTheLuckyBoxes();
+            if (luckyPanel is not null)
+            {
+                luckyPanel.SetActive(true);
+                Tween.MoveLocal(luckyPanel, Vector3.Zero, 1f).SetEase(Ease.OutBounce);
+            }
+            DeTweenLevelCompleted();
+            return;
+        }
+        DeTweenLevelCompleted();
+        Invoke(nameof(ShowLoading), 1f);
+        next = true;
+    }
+
+    private void DeTweenLevelCompleted()
+    {
+        if (lCpage is not null) Tween.MoveLocal(lCpage, new Vector3(0f, -3024f, 0f), 1f).SetEase(Ease.OutBounce);
+        currencyPanel?.DeTweenPage();
+    }
+}

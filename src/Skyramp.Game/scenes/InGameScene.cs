@@ -1,0 +1,150 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Vehicles;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// Builds the play scene: the stored level's layout, the selected car's template, the camera rig, light and
+/// sky, the flag and its bearers, and the canvases of every page, all wired into the <see cref="GameManager"/>.
+/// </summary>
+public static class InGameScene
+{
+    public const string Name = "InGame";
+
+    public static readonly Skybox EvenSky = new(new Color(0.16f, 0.42f, 0.86f), new Color(0.70f, 0.84f, 0.98f), new Color(0.45f, 0.52f, 0.58f)) { Name = "Day" };
+    public static readonly Skybox OddSky = new(new Color(0.20f, 0.30f, 0.66f), new Color(0.98f, 0.72f, 0.50f), new Color(0.42f, 0.38f, 0.40f)) { Name = "Sunset" };
+
+    public static void Build(ContentTables content)
+    {
+        int levelNo = Math.Clamp(GameData.GetLevel(), 1, content.Levels.Count);
+        int carNo = Math.Clamp(GameData.GetCarNo(), 1, content.Cars.Count);
+        var level = content.Level(levelNo);
+        var car = content.Car(carNo);
+
+        var manager = new GameObject("GameManager");
+        manager.SetActive(false);
+        var gm = manager.AddComponent<GameManager>();
+        gm.skybox1 = EvenSky;
+        gm.skybox2 = OddSky;
+        gm.carData = content.CarsDataByNumber();
+
+        SunLight();
+        gm.drive_Cam = CameraRig();
+        var layout = Level(gm, content, level);
+        Cars(gm, content, car);
+        Flag(gm, layout);
+        gm.fireEffectPref = Celebration();
+        Canvases(gm, level, car);
+
+        manager.SetActive(true);
+    }
+
+    private static void SunLight()
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+    }
+
+    private static CameraRig CameraRig()
+    {
+        var obj = new GameObject("DriveCamera") { Tag = Camera.MainCameraTag };
+        var camera = obj.AddComponent<Camera>();
+        camera.FarClipPlane = 2500f;
+        return obj.AddComponent<CameraRig>();
+    }
+
+    // Only the stored level is built: the others would stay switched off for the whole scene load.
+    private static LevelLayout Level(GameManager gm, ContentTables content, LevelDefinition level)
+    {
+        int count = content.Levels.Count + 1;
+        gm.Levels = new GameObject?[count];
+        gm.carPos = new GameObject?[count];
+        var layout = LevelLayoutBuilder.Build(level);
+        gm.Levels[level.Number] = layout.Root;
+        gm.carPos[level.Number] = layout.SpawnPoint;
+        gm.measuringPoint = layout.MeasuringPoint;
+        return layout;
+    }
+
+    private static void Cars(GameManager gm, ContentTables content, CarDefinition car)
+    {
+        gm.cars = new GameObject?[content.Cars.Count + 1];
+        gm.cars[car.Number] = CarTemplateBuilder.Build(car, GameData.GetPlayerNo());
+    }
+
+    private static void Flag(GameManager gm, LevelLayout layout)
+    {
+        var flag = new GameObject("Flag");
+        Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f), new Color(0.9f, 0.9f, 0.92f));
+        Part(flag.Transform, "Cloth", PrimitiveType.Box, new Vector3(0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f), new Color(0.95f, 0.2f, 0.2f));
+        Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Vector3(0f, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f), new Color(1f, 0.8f, 0.2f));
+        // The flag is planted where the car stops, so its bearer runs to a place beside it, not into the car.
+        var stand = new GameObject("FlagStand");
+        stand.Transform.SetParent(flag.Transform, worldPositionStays: false);
+        stand.Transform.localPosition = new Vector3(-3f, 0f, 0f);
+        flag.SetActive(false);
+        gm.flag = flag;
+        gm.characterFlag = [null];
+        for (int no = 1; no <= FigureBuilder.CharacterCount; no++)
+        {
+            var bearer = FigureBuilder.BuildFlagBearer(no, stand, layout.FlagBearerStart.Transform.position);
+            bearer.SetActive(false);
+            gm.characterFlag.Add(bearer);
+        }
+    }
+
+    private static void Part(Transform parent, string name, PrimitiveType shape, Vector3 position, Vector3 size, Color color)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(parent, worldPositionStays: false);
+        part.Transform.localPosition = position;
+        part.Transform.localScale = size;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Primitive = shape;
+        renderer.Material = new Material(color);
+    }
+
+    // Confetti over the car when it comes to rest or parks.
+    private static GameObject Celebration()
+    {
+        var template = GameObject.CreateTemplate("Celebration");
+        var burst = template.AddComponent<ParticleSystem>();
+        burst.Looping = false;
+        burst.EmissionRate = 0f;
+        burst.BurstCount = 120;
+        burst.StartSpeed = 9f;
+        burst.StartLifetime = 1.8f;
+        burst.StartSize = 0.35f;
+        burst.EndSize = 0.2f;
+        burst.GravityModifier = 0.6f;
+        burst.ConeAngle = 55f;
+        burst.StartColor = new Color(1f, 0.85f, 0.2f);
+        burst.EndColor = new Color(1f, 0.3f, 0.5f, 0f);
+        template.AddComponent<DestroyInSec>();
+        return template;
+    }
+
+    private static void Canvases(GameManager gm, LevelDefinition level, CarDefinition car)
+    {
+        var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
+        HudBuilder.Build(hud.Transform, gm);
+
+        var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
+        gm.controlCanvas = controls;
+        gm.canvasControl = controls;
+
+        var pages = UiKit.Canvas("CanvasPages", sortingOrder: 10);
+        pages.SetActive(false);
+        gm.canvasPages = pages;
+        StartPageBuilder.Build(pages.Transform, gm, level, car);
+        PausePageBuilder.Build(pages.Transform, gm);
+        ResultPageBuilder.Build(pages.Transform, gm);
+        MinuteRewardBuilder.Build(pages.Transform, gm);
+        LuckyPageBuilder.Build(pages.Transform, gm);
+
+        var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
+        gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);
+    }
+}

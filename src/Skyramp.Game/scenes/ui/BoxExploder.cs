@@ -1,0 +1,14 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The lid of a lucky box: on "ExplodeNow" it bursts open (swells and vanishes), showing what lies under it.</summary>
+public sealed class BoxExploder : Behaviour
+{
+    public void ExplodeNow()
+    {
+        transform.localScale = new Vector3(1.25f, 1.25f, 1f);
+        Tween.Scale(gameObject, Vector3.Zero, 0.3f).SetEase(Ease.InQuad);
+    }
+}

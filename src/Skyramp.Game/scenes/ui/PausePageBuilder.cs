@@ -1,0 +1,22 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The pause page: resume or retry the level.</summary>
+public static class PausePageBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        var page = UiKit.Fill(canvas, "PausePanel");
+        UiKit.Shade(page.Transform, "Shade", UiKit.Backdrop);
+        var card = UiKit.Panel(page.Transform, "Card", Centre, Vector2.Zero, new Vector2(760f, 620f), UiKit.Card, 56);
+        UiKit.Label(card.transform, "Title", "PAUSED", 100f, Centre, new Vector2(0f, 200f), new Vector2(700f, 130f), UiKit.Gold);
+        UiKit.Button(card.transform, "Resume", "RESUME", Centre, new Vector2(0f, 30f), new Vector2(520f, 140f), UiKit.Green, gm, nameof(GameManager.OnHidePause), 60f);
+        UiKit.Button(card.transform, "Retry", "RETRY", Centre, new Vector2(0f, -160f), new Vector2(520f, 140f), UiKit.Orange, gm, nameof(GameManager.OnRetryPause), 60f);
+        page.SetActive(false);
+        gm.pausePanel = page;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The result page: stars, the distance bar, coins, bonus and score, the run's message, and the button rows
+/// (retry, garage, continue; or the claim row with its plain continue).
+/// </summary>
+public static class ResultPageBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Dim = new(1f, 1f, 1f, 0.16f);
+
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        var root = UiKit.Fill(canvas, "LevelCompletedPanel");
+        gm.blackFadeCom = UiKit.Shade(root.Transform, "BlackFade", UiKit.Backdrop).gameObject;
+        var card = UiKit.Panel(root.Transform, "Page", Centre, new Vector2(0f, -1400f), new Vector2(1180f, 900f), UiKit.Card, 60);
+        var page = card.transform;
+
+        UiKit.Label(page, "Title", $"LEVEL {GameData.GetLevel()}", 84f, Centre, new Vector2(0f, 370f), new Vector2(1000f, 110f), UiKit.Gold);
+        gm.unlockMsg = Message(page, "UnlockMsg", "NEXT LEVEL UNLOCKED!", UiKit.Green);
+        gm.almostThereMsg = Message(page, "AlmostThereMsg", "ALMOST THERE! STOP IN THE FINISH ZONE", UiKit.Orange);
+        gm.upgradeYourCar = Message(page, "UpgradeYourCar", "UPGRADE YOUR CAR TO FLY FURTHER", UiKit.Red);
+
+        gm.star1 = Star(page, "Star1", new Vector2(-190f, 170f), 150f);
+        gm.star2 = Star(page, "Star2", new Vector2(0f, 200f), 190f);
+        gm.star3 = Star(page, "Star3", new Vector2(190f, 170f), 150f);
+
+        gm.fillBarDistance = UiKit.Bar(page, "DistanceBar", Centre, new Vector2(0f, 40f), new Vector2(900f, 64f), UiKit.Green);
+        foreach (int percent in new[] { 50, 75 })
+            UiKit.Picture(gm.fillBarDistance.transform.parent!, "Mark" + percent, ShapeSprites.Rounded(6, 64, 3), new Vector2(percent / 100f, 0.5f),
+                Vector2.Zero, new Vector2(6f, 64f), new Color(1f, 1f, 1f, 0.5f));
+        gm.distanceText = UiKit.Label(page, "Distance", "0", 54f, Centre, new Vector2(-60f, -25f), new Vector2(300f, 70f), Color.white, TextAnchor.MiddleRight);
+        gm.maxDistanceText = UiKit.Label(page, "MaxDistance", "/0", 54f, Centre, new Vector2(100f, -25f), new Vector2(300f, 70f),
+            new Color(0.75f, 0.8f, 0.95f), TextAnchor.MiddleLeft);
+
+        gm.rewardCoinsText = Figure(page, "Coins", "COINS", new Vector2(-330f, -135f), UiKit.Gold);
+        gm.bonusCoinsText = Figure(page, "Bonus", "BONUS", new Vector2(0f, -135f), UiKit.Orange);
+        gm.scoreText = Figure(page, "Score", "SCORE", new Vector2(330f, -135f), new Color(0.55f, 0.8f, 1f));
+
+        gm.upgradeComBtns = UiKit.Node(page, "Buttons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
+        var buttons = gm.upgradeComBtns.Transform;
+        UiKit.Button(buttons, "Retry", "RETRY", Centre, new Vector2(-370f, 0f), new Vector2(320f, 130f), UiKit.Orange, gm, nameof(GameManager.OnRetryCom));
+        UiKit.Button(buttons, "Garage", "GARAGE", Centre, new Vector2(0f, 0f), new Vector2(320f, 130f), UiKit.Blue, gm, nameof(GameManager.OnHomeCom));
+        gm.nextBtnLC = UiKit.Button(buttons, "Next", "NEXT", Centre, new Vector2(370f, 0f), new Vector2(320f, 130f), UiKit.Green, gm, nameof(GameManager.OnPlayCom)).gameObject;
+        gm.nextBtnLC.SetActive(false);
+
+        gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
+        gm.nextBtnAt2XC = UiKit.Button(gm.claim2XComBtns.Transform, "Continue", "CONTINUE", Centre, Vector2.Zero, new Vector2(420f, 130f), UiKit.Green,
+            gm, nameof(GameManager.OnPlayCom)).gameObject;
+        gm.nextBtnAt2XC.SetActive(false);
+        gm.claim2XComBtns.SetActive(false);
+
+        root.AddComponent<AudioSource>().Enabled = false;
+        card.gameObject.SetActive(false);
+        root.SetActive(false);
+        gm.lCpage = card.gameObject;
+        gm.LevelCompletedPanel = root;
+    }
+
+    private static GameObject Message(Transform page, string name, string text, Color color)
+    {
+        var label = UiKit.Label(page, name, text, 46f, Centre, new Vector2(0f, 295f), new Vector2(1100f, 60f), color);
+        var node = label.transform.parent!.gameObject;
+        node.SetActive(false);
+        return node;
+    }
+
+    private static Image Star(Transform page, string name, Vector2 position, float size)
+    {
+        UiKit.Picture(page, name + "Slot", ShapeSprites.Star((int)size), Centre, position, new Vector2(size, size), Dim);
+        var star = UiKit.Picture(page, name, ShapeSprites.Star((int)size), Centre, position, new Vector2(size, size), UiKit.Gold);
+        star.Enabled = false;
+        return star;
+    }
+
+    private static RichTextLabel Figure(Transform page, string name, string caption, Vector2 position, Color color)
+    {
+        var box = UiKit.Panel(page, name, Centre, position, new Vector2(300f, 150f), new Color(0f, 0f, 0f, 0.28f), 30);
+        box.RaycastTarget = false;
+        UiKit.Label(box.transform, "Caption", caption, 34f, Centre, new Vector2(0f, 40f), new Vector2(280f, 50f), new Color(0.8f, 0.84f, 0.95f));
+        return UiKit.Label(box.transform, "Value", "0", 64f, Centre, new Vector2(0f, -22f), new Vector2(280f, 80f), color);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Skyramp.Vehicles;
+
+/// <summary>Where a test run stands.</summary>
+public enum RunPhase { OnRamp, Flying, Landed, AtRest }

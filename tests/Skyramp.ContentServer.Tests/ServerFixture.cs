@@ -1,0 +1,29 @@
+using Microsoft.AspNetCore.Builder;
+using Skyramp.ContentServer;
+
+namespace Skyramp.ContentServer.Tests;
+
+/// <summary>The real server with its shipped data folder, on a free loopback port, for the tests of one class.</summary>
+public sealed class ServerFixture : IAsyncLifetime
+{
+    private WebApplication? app;
+
+    public HttpClient Client { get; } = new();
+    public Uri BaseAddress { get; private set; } = null!;
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
+
+    public Uri At(string relative) => new(BaseAddress, relative);
+
+    public async Task InitializeAsync()
+    {
+        app = ContentServerApp.Create(["--urls", "http://127.0.0.1:0", "--data", DataFolder, "--Logging:LogLevel:Default", "Warning"]);
+        await app.StartAsync();
+        BaseAddress = new Uri(app.Urls.Single());
+    }
+
+    public async Task DisposeAsync()
+    {
+        Client.Dispose();
+        if (app is not null) await app.DisposeAsync();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Skyramp.Engine.Raylib.Tests;
+
+/// <summary>The real program in a real window: a few hundred frames of the demo, then a screenshot of the window.</summary>
+public sealed class WindowTests
+{
+    [SkippableFact]
+    public void The_window_draws_a_scene_and_its_canvas_and_saves_a_screenshot_of_its_own_size()
+    {
+        var noRaylib = DisplayCheck.MissingNativeLibrary();
+        Skip.If(noRaylib is not null, noRaylib);
+        using var display = TestDisplay.Open();
+        Skip.If(display.Name is null, display.Missing);
+
+        var shot = Path.Combine(Path.GetTempPath(), $"skyramp-window-{Environment.ProcessId}.png");
+        File.Delete(shot);
+        var (exitCode, output) = RunProgram(display.Name!, "--screenshot", shot, "--frames", "240");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(DistinctColours(image, 0, 180, 1280, 540) >= 40, "the scene region is nearly blank");
+        Assert.True(DistinctColours(image, 0, 0, 1280, 130) >= 12, "the top bar of the canvas is nearly blank");
+        File.Delete(shot);
+    }
+
+    private static (int ExitCode, string Output) RunProgram(string display, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Skyramp.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Colours in a region, counted after dropping the low bits so noise does not count.</summary>
+    private static int DistinctColours(PngImage image, int x0, int y0, int width, int height)
+    {
+        var seen = new HashSet<int>();
+        for (int y = y0; y < y0 + height; y += 3)
+            for (int x = x0; x < x0 + width; x += 3)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                seen.Add((r >> 3) << 10 | (g >> 3) << 5 | (b >> 3));
+            }
+        return seen.Count;
+    }
+}
