@@ -159,6 +159,26 @@ public class RampRunTests
         Assert.Equal(!endsRun, block.GetComponent<Rigidbody>() is not null);
     }
 
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(2, false)]
+    public void A_crash_throws_a_rider_at_the_front_off_the_car_and_leaves_a_seated_driver_in_place(int character, bool thrown)
+    {
+        using var rig = new RunRig(level: 2, car: 1, character);
+        var rider = rig.Collision.characterAnim!.transform;
+        Solid("Deck", "Ramp", new Vector3(0, 49.5f, 100f), new Vector3(20f, 1f, 60f));
+        Solid("Block", "Obstacle", new Vector3(0, 51.5f, 110f), new Vector3(8f, 3f, 1f));
+        rig.Place(new Vector3(0, 50.1f, 100f), new Vector3(0, 0, 15f));
+        rig.Host.RunFor(1.5f);
+
+        Assert.Equal(thrown, rider.parent is null);
+        Assert.Equal(thrown, !rig.Collision.characterAnim.Enabled);
+        if (!thrown) return;
+        var body = rider.GetComponent<Rigidbody>()!;
+        Assert.True(body.Enabled && !body.IsKinematic);
+        Assert.Same(body, rider.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
     private static GameObject Solid(string name, string tag, Vector3 position, Vector3 size)
     {
         var solid = new GameObject(name) { Tag = tag };
