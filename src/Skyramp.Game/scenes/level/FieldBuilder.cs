@@ -47,6 +47,7 @@ internal static class FieldBuilder
             painted.Transform.localPosition = new Vector3(0, 0.05f, metres - 5.5f);
             painted.Transform.localEulerAngles = new Vector3(90, 0, 0);
             SegmentDigits.Build(painted.Transform, metres, major ? 7f : 5f, palette.Mark);
+            if (!major) continue;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 Board(parent, new Vector3(side * (half + 4f), 0, metres), metres, palette);
         }
@@ -68,14 +69,15 @@ internal static class FieldBuilder
     private static void Boundary(Transform parent, LevelDefinition level, LevelPalette palette)
     {
         float half = level.Field.Width / 2f + 12f, length = level.Field.Length;
-        Wall(parent, new Vector3(-half, 0, length / 2f), new Vector3(1f, 0, length), palette);
-        Wall(parent, new Vector3(half, 0, length / 2f), new Vector3(1f, 0, length), palette);
-        Wall(parent, new Vector3(0, 0, length), new Vector3(half * 2f, 0, 1f), palette);
+        Wall(parent, new Vector3(-half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
+        Wall(parent, new Vector3(half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
+        // The far end stands tall: however hard a car was boosted, the run ends on this field.
+        Wall(parent, new Vector3(0, 0, length), new Vector3(half * 2f, 80f, 1f), palette);
     }
 
     private static void Wall(Transform parent, Vector3 foot, Vector3 extent, LevelPalette palette)
     {
-        LevelParts.Wall(parent, BoundaryName, foot + new Vector3(0, 2.5f, 0), new Vector3(extent.X, 5f, extent.Z));
+        LevelParts.Wall(parent, BoundaryName, foot + new Vector3(0, extent.Y / 2f, 0), extent);
         bool alongZ = extent.Z > extent.X;
         float length = alongZ ? extent.Z : extent.X;
         LevelParts.Box(parent, "FenceRail", palette.WarningStripe, foot + new Vector3(0, 1.1f, 0), alongZ ? new Vector3(0.15f, 0.25f, length) : new Vector3(length, 0.25f, 0.15f), Quaternion.Identity);
