@@ -9,6 +9,7 @@ public static class Program
         new PhysicsStepBenchmark(),
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
+        new PlayRunBenchmark(),
     ];
 
     public static int Main(string[] args)
