@@ -87,12 +87,21 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
         if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
         if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);
         if (!paid) return null;
         if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
         if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
+        return null;
+    }
+
+    // Reads the garage help through, step by step, as a first-time player does.
+    private GameObject? HelpNext(GameObject help)
+    {
+        foreach (var button in help.GetComponentsInChildren<Button>())
+            if (button.IsActiveAndEnabled) return Untapped(button.gameObject);
         return null;
     }
 

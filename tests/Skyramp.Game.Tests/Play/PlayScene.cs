@@ -16,6 +16,7 @@ public sealed class PlayScene : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { Seed = 7, Preferences = store });
         GameSetup.Install(Host);
+        Pages.PlayScene.SeenGarageHelp();
         arrange?.Invoke();
         GameManager.RunPaid += Paid.Add;
         if (autoplay) autopilot = new Autopilot(Host.Engine);
