@@ -10,7 +10,7 @@ namespace Skyramp.Game;
 /// </summary>
 public static class HelpOverlaysBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), RightMiddle = new(1f, 0.5f), Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), RightMiddle = new(1f, 0.5f), Top = new(0.5f, 1f);
     private static readonly Color Hint = new(0.8f, 0.86f, 1f);
 
     // Where the upgrade panel's rows lie on the pre-start page, from its right edge.
@@ -35,7 +35,7 @@ public static class HelpOverlaysBuilder
     // Above the pedals while the player drives: it must not catch a touch meant for them.
     private static GameObject DrivingHelp(Transform pages)
     {
-        var card = Bubble(pages, "HelpPage", Bottom, new Vector2(0f, 420f), new Vector2(1000f, 200f));
+        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -330f), new Vector2(1000f, 190f));
         UiKit.Label(card, "Title", "HOLD GAS TO RACE DOWN THE RAMP", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold);
         UiKit.Label(card, "Text", "Steer with the arrows, or W A S D on the keyboard", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint);
         var root = card.gameObject;
@@ -47,9 +47,9 @@ public static class HelpOverlaysBuilder
     private static GameObject BoosterHelp(Transform pages)
     {
         var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 180f), new Vector2(1100f, 260f));
-        UiKit.Label(card, "Title", "HOLD THE SCREEN TO FIRE THE BOOSTER", 54f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
+        UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
         UiKit.Label(card, "Text", "Keep holding (or hold Space) to fly further", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint);
-        var finger = UiKit.Picture(card, "Touch", ShapeSprites.Ring(90, 10), Centre, new Vector2(0f, -95f), new Vector2(70f, 70f), Color.white);
+        var finger = UiKit.Picture(card, "Touch", ShapeSprites.Disc(64), Centre, new Vector2(0f, -92f), new Vector2(56f, 56f), new Color(1f, 1f, 1f, 0.85f));
         finger.gameObject.AddComponent<Pulse>().amount = 0.25f;
         var root = card.gameObject;
         root.AddComponent<Help2>();
@@ -60,7 +60,7 @@ public static class HelpOverlaysBuilder
     // Drawn just under the bar, so the bar stands out of its glow.
     private static GameObject BoosterGlow(Transform hud, GameObject? bar)
     {
-        var glow = UiKit.Panel(hud, "HelpBoosterGlow", RightMiddle, new Vector2(-90f, 55f), new Vector2(150f, 560f), new Color(1f, 0.62f, 0.16f, 0.45f), 60);
+        var glow = UiKit.Panel(hud, "HelpBoosterGlow", RightMiddle, new Vector2(-90f, 45f), new Vector2(150f, 540f), new Color(1f, 0.62f, 0.16f, 0.45f), 60);
         glow.RaycastTarget = false;
         glow.gameObject.AddComponent<Pulse>().amount = 0.05f;
         if (bar is not null) glow.transform.SetSiblingIndex(bar.Transform.GetSiblingIndex());
