@@ -53,6 +53,8 @@ public static class Program
         }
         using var engine = new GameEngine(host);
         engine.Log.Written += HeadlessRun.Print;
+        // Only the window hands addresses to the system; a headless run never starts a browser.
+        Game.Platform.BrowserOpener.Install(engine);
         using var session = new PlaySession(engine, options);
         engine.Boot();
         using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });

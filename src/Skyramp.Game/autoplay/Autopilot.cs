@@ -93,6 +93,7 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
         if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
@@ -101,6 +102,14 @@ public sealed class Autopilot : IDisposable
         if (!paid) return null;
         if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
         if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
+        return null;
+    }
+
+    // Reads the garage help through, step by step, as a first-time player does.
+    private GameObject? HelpNext(GameObject help)
+    {
+        foreach (var button in help.GetComponentsInChildren<Button>())
+            if (button.IsActiveAndEnabled) return Untapped(button.gameObject);
         return null;
     }
 

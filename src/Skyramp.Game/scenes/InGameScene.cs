@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Scenes;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
@@ -12,9 +14,6 @@ public static class InGameScene
 {
     public const string Name = "InGame";
 
-    public static readonly Skybox EvenSky = new(new Color(0.16f, 0.42f, 0.86f), new Color(0.70f, 0.84f, 0.98f), new Color(0.45f, 0.52f, 0.58f)) { Name = "Day" };
-    public static readonly Skybox OddSky = new(new Color(0.20f, 0.30f, 0.66f), new Color(0.98f, 0.72f, 0.50f), new Color(0.42f, 0.38f, 0.40f)) { Name = "Sunset" };
-
     public static void Build(ContentTables content)
     {
         int levelNo = Math.Clamp(GameData.GetLevel(), 1, content.Levels.Count);
@@ -25,8 +24,6 @@ public static class InGameScene
         var manager = new GameObject("GameManager");
         manager.SetActive(false);
         var gm = manager.AddComponent<GameManager>();
-        gm.skybox1 = EvenSky;
-        gm.skybox2 = OddSky;
         gm.carData = content.CarsDataByNumber();
 
         SunLight();
@@ -65,6 +62,8 @@ public static class InGameScene
         gm.Levels[level.Number] = layout.Root;
         gm.carPos[level.Number] = layout.SpawnPoint;
         gm.measuringPoint = layout.MeasuringPoint;
+        // The level's theme owns its look; both skies are the theme's, so the sky agrees with its fog.
+        gm.skybox1 = gm.skybox2 = ThemeLooks.AddTo(layout.Root, level.Theme).skyBoxMat;
         return layout;
     }
 
@@ -131,6 +130,7 @@ public static class InGameScene
     {
         var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
         HudBuilder.Build(hud.Transform, gm);
+        PlayTimersBuilder.Build(gm, hud.Transform);
 
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
@@ -147,8 +147,10 @@ public static class InGameScene
         LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);
+        DevHooks.AddTo(gm.gameObject, gm.LevelCompletedPanel, gm.pausePanel, gm.scoreText);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
+        HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
         MessagePopupBuilder.Build(pages.Transform);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);

@@ -22,7 +22,7 @@ public class SettingsTests
         {
             var canvas = FrontWidgets.Canvas("Canvas", 0);
             var pages = canvas.AddComponent<Pages>();
-            settings = SettingsPageBuilder.Build(canvas.Transform, pages, nameof(Pages.BackButton), null).GetComponent<SoundOnOff>()!;
+            settings = SettingsPageBuilder.Build(PageFrame.Build(canvas.Transform, "Settings", "SETTINGS", TweenDirection.up, pages, nameof(Pages.BackButton)).Body, null);
         });
         return settings;
     }

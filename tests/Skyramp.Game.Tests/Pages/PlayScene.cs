@@ -11,11 +11,15 @@ public sealed class PlayScene : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { Seed = 1 });
         GameSetup.Install(Host);
+        SeenGarageHelp();
         arrangeStore?.Invoke();
         Load();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The first-start garage help holds every tap until it is read; these scenes start past it.</summary>
+    public static void SeenGarageHelp() => PlayerPrefs.SetInt("HelpUpgrade", 1);
 
     public GameManager Game => GameManager.instance!;
 

@@ -10,17 +10,16 @@ public static class PlayTimersBuilder
     public const string DailyRewardKey = "DailyReward";
 
     /// <summary>
-    /// Puts the clock label in the top-right corner of <paramref name="hud"/> as <paramref name="manager"/>'s
+    /// Puts the clock label on a small card under the coin panel of <paramref name="hud"/> as <paramref name="manager"/>'s
     /// <c>realtime</c>, and adds the daily reward's timer object: one day per reward, refreshed every second.
     /// The daily reward's components go on the returned object.
     /// </summary>
     public static GameObject Build(GameManager manager, Transform hud)
     {
-        var clock = FrontWidgets.Node(hud, "RealTime", new Vector2(1f, 1f), new Vector2(-130f, -40f), new Vector2(220f, 56f)).AddComponent<RichTextLabel>();
-        clock.FontSize = 34f;
-        clock.Bold = true;
-        clock.Alignment = TextAnchor.MiddleRight;
-        clock.RaycastTarget = false;
+        // Under the coin panel, clear of the upgrade panel and the booster bar.
+        var card = UiKit.Panel(hud, "RealTime", new Vector2(1f, 1f), new Vector2(-250f, -185f), new Vector2(230f, 60f), UiKit.Card, 30);
+        card.RaycastTarget = false;
+        var clock = UiKit.Label(card.transform, "Clock", "", 38f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 60f));
         manager.realtime = clock;
 
         var timerObject = new GameObject("DailyRewardTimer");
