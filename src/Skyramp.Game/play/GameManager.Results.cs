@@ -53,11 +53,13 @@ public sealed partial class GameManager
     private bool canShowLuckyPanel;
 
     /// <summary>The car landed: waits for it to come to rest, plants the flag and opens the result page.</summary>
-    public void StartCheckingCompletingLevel() => StartCoroutine(CheckingCompletingLevel());
+    public void StartCheckingCompletingLevel()
+    {
+        if (!startedChecking) StartCoroutine(CheckingCompletingLevel());
+    }
 
     private IEnumerator CheckingCompletingLevel()
     {
-        if (startedChecking) yield break;
         if (controlCanvas is not null) controlCanvas.Enabled = false;
         if (isCharacterFrontBase) FlagBearer()?.SetActive(false);
         if (gasBtn is not null)
