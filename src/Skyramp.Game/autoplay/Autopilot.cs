@@ -87,6 +87,8 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        // The upgrade-car suggestion covers the prompt; a careful player says "later" and plays on.
+        if (gm.upgradeCarPopup is { ActiveInHierarchy: true } suggestion) return Tween.IsTweening(suggestion) ? null : ChildButton(suggestion, "UpgradeCarLater");
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
         if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
         if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);

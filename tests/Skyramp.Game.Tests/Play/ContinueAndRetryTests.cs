@@ -33,7 +33,7 @@ public class ContinueAndRetryTests
 
         NextScene(play, first);
         Assert.Equal(level, GameData.GetLevel());
-        Assert.Equal(button == "Garage", GameManager.upgrade);
+        Assert.Equal(button == "Garage", play.Game.CurrentPage == GameManager.CarSelectionPage);
     }
 
     [Fact]
