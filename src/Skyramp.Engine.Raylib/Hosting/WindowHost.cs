@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly RaylibInput input = new();
     private readonly GpuTextures textures = new();
+    private readonly RenderTargets targets = new();
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvases;
     private readonly UiFonts fonts;
@@ -34,9 +35,9 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        scene = new SceneRenderer(textures);
+        scene = new SceneRenderer(textures, targets);
         fonts = new UiFonts(engine.Log);
-        canvases = new CanvasRenderer(textures, fonts);
+        canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log);
         if (audio is not null) engine.Audio.Output = audio;
         UpdateScreenSize();
@@ -67,6 +68,7 @@ public sealed class WindowHost : IDisposable
         input.Apply(engine.Input, canvas, dt);
         engine.Frame(dt);
         audio?.Update();
+        scene.DrawSnapshots(engine.Render.Snapshots);
 
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(engine.Render);
@@ -125,6 +127,7 @@ public sealed class WindowHost : IDisposable
         }
         fonts.Dispose();
         scene.Dispose();
+        targets.Dispose();
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
