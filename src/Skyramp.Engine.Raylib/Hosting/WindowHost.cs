@@ -43,6 +43,9 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
     }
 
+    /// <summary>The pictures this host drew for model snapshots.</summary>
+    internal RenderTargets Targets => targets;
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 

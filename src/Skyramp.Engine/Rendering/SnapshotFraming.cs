@@ -25,6 +25,8 @@ public readonly record struct SnapshotFraming(Vector3 Eye, Vector3 Forward, Vect
         var (distanceY, shiftY) = Fit(points, center, up, forward, tanY);
         float distance = MathF.Max(distanceX, distanceY);
         float radius = (max - min).Length() * 0.5f;
+        if (distanceX < distanceY) shiftX = Centre(points, center, right, forward, distance, shiftX, radius);
+        else shiftY = Centre(points, center, up, forward, distance, shiftY, radius);
         var eye = center + right * shiftX + up * shiftY - forward * distance;
         // The key light comes from above, over the camera's left shoulder, so the faces turned to the viewer are lit.
         var light = Vector3.Normalize(forward * 0.45f - up * 0.8f + right * 0.4f);
@@ -45,5 +47,33 @@ public readonly record struct SnapshotFraming(Vector3 Eye, Vector3 Forward, Vect
             low = MathF.Min(low, across + tan * depth);
         }
         return ((high - low) / (2f * tan), (high + low) * 0.5f);
+    }
+
+    // On the looser axis the camera stands farther back than that axis needs, where the midway shift leaves the
+    // model off centre. The sum of the outermost points' projections falls as the shift grows, so halving the
+    // interval around the first guess finds where they balance.
+    private static float Centre(ReadOnlySpan<Vector3> points, Vector3 center, Vector3 axis, Vector3 forward, float distance, float guess, float reach)
+    {
+        float low = guess - reach, high = guess + reach;
+        for (int step = 0; step < 32; step++)
+        {
+            float middle = (low + high) * 0.5f;
+            if (Balance(points, center, axis, forward, distance, middle) > 0f) low = middle;
+            else high = middle;
+        }
+        return (low + high) * 0.5f;
+    }
+
+    private static float Balance(ReadOnlySpan<Vector3> points, Vector3 center, Vector3 axis, Vector3 forward, float distance, float shift)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var point in points)
+        {
+            var c = point - center;
+            float seen = (Vector3.Dot(c, axis) - shift) / (distance + Vector3.Dot(c, forward));
+            low = MathF.Min(low, seen);
+            high = MathF.Max(high, seen);
+        }
+        return low + high;
     }
 }
