@@ -44,7 +44,7 @@ public sealed partial class GameManager
         ["0", "0", "5,000", "5,000", "5,000", "5,000", "25,000", "25,000", "25,000", "25,000", "25,000", "45,000", "45,000", "45,000", "45,000", "45,000", "45,000"];
 
     public List<RawImage?> carsimage = [];
-    public List<Texture2D?> carstexture = [];
+    public List<Texture?> carstexture = [];
 
     /// <summary>What the pending rewarded video pays for.</summary>
     private string rewardFor = "";

@@ -72,6 +72,7 @@ public static class InGameScene
         // Every car is there, so the garage can swap the parked car without a reload.
         gm.cars = new GameObject?[content.Cars.Count + 1];
         foreach (var each in content.Cars) gm.cars[each.Number] = CarTemplateBuilder.Build(each, GameData.GetPlayerNo());
+        new GameObject("CarPictures").AddComponent<CarPictures>().gm = gm;
     }
 
     private static void Flag(GameManager gm, LevelLayout layout)
