@@ -94,6 +94,7 @@ public sealed class Autopilot : IDisposable
     private GameObject? ButtonToTap(GameManager gm)
     {
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
+        if (PopUpManager.instance is { } popup && IsUp(popup.gameObject)) return PopupAnswer(popup);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
         if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
@@ -106,6 +107,14 @@ public sealed class Autopilot : IDisposable
     }
 
     // Reads the garage help through, step by step, as a first-time player does.
+    // A message popup is read and closed: OK, else NO (a careful player does not follow offers), else retry.
+    private GameObject? PopupAnswer(PopUpManager popup)
+    {
+        foreach (var button in new[] { popup.okBtn, popup.noBtn, popup.retryBtn })
+            if (button is { IsActiveAndEnabled: true }) return Untapped(button.gameObject);
+        return null;
+    }
+
     private GameObject? HelpNext(GameObject help)
     {
         foreach (var button in help.GetComponentsInChildren<Button>())
