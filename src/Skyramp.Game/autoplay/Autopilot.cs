@@ -20,6 +20,7 @@ public sealed class Autopilot : IDisposable
     private bool paid;
     private bool pickedBox;
     private bool pointerHeld;
+    private Vector2 tapPoint;
     private float nextTapAt;
 
     public Autopilot(GameEngine engine)
@@ -53,9 +54,20 @@ public sealed class Autopilot : IDisposable
         }
         ApplyKeys(input, keys[..keyCount]);
         if (tap is not null) Tap(input, tap);
-        else if (holdScreen) input.HoldPointer(BoosterPoint());
-        else if (pointerHeld) input.ReleasePointer();
+        else if (holdScreen)
+        {
+            tapPoint = BoosterPoint();
+            input.HoldPointer(tapPoint);
+        }
+        else if (pointerHeld) Release(input);
         pointerHeld = tap is not null || holdScreen;
+    }
+
+    // A window host has already released the idle mouse, at the mouse's place: the tap ends where it began.
+    private void Release(InputState input)
+    {
+        input.ReleasePointer();
+        if (input.PointerUp) input.PointerPosition = tapPoint;
     }
 
     private void NewScene(GameManager? gm)
@@ -113,7 +125,8 @@ public sealed class Autopilot : IDisposable
     private void Tap(InputState input, GameObject button)
     {
         var box = UiLayout.Place(button.Transform).Bounds;
-        input.PressPointer(new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f));
+        tapPoint = new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f);
+        input.PressPointer(tapPoint);
         tapped.Add(button);
         nextTapAt = Time.UnscaledTime + TapPause;
     }

@@ -52,7 +52,11 @@ public static class InGameScene
         var obj = new GameObject("DriveCamera") { Tag = Camera.MainCameraTag };
         var camera = obj.AddComponent<Camera>();
         camera.FarClipPlane = 2500f;
-        return obj.AddComponent<CameraRig>();
+        // High and far enough behind that the view clears the deck behind the car as it tips over the crest.
+        var rig = obj.AddComponent<CameraRig>();
+        rig.Distance = 7.5f;
+        rig.Height = 3.4f;
+        return rig;
     }
 
     // Only the stored level is built: the others would stay switched off for the whole scene load.
@@ -143,6 +147,10 @@ public static class InGameScene
         ResultPageBuilder.Build(pages.Transform, gm);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
+
+        // The coin panel slides in over the result and reward pages.
+        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
+        gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);

@@ -5,8 +5,8 @@ using Skyramp.Vehicles;
 namespace Skyramp.Game;
 
 /// <summary>
-/// The driving controls canvas: steering buttons on the left, gas and brake pedals on the right, the hidden
-/// steering wheel, and the gear selector on parking levels. Each pedal is a UI button holding a kit button.
+/// The driving controls canvas: steering buttons on the left, gas and brake pedals on the right, the
+/// speedometer between them, the hidden steering wheel, and the gear selector on parking levels. Each pedal is a UI button holding a kit button.
 /// </summary>
 public static class DriveControlsBuilder
 {
@@ -37,6 +37,7 @@ public static class DriveControlsBuilder
         drive.gasButton = gas;
         drive.brakeButton = brake;
         drive.steeringWheel = SteeringWheel(root.Transform, gm);
+        HudBuilder.Speedometer(root.Transform, gm);
         keys.gas = gasUi;
         keys.brake = brakeUi;
         keys.left = leftUi;
