@@ -31,6 +31,7 @@ public static class InGameScene
 
         SunLight();
         gm.drive_Cam = CameraRig();
+        CarSounds(gm, gm.drive_Cam.transform);
         var layout = Level(gm, content, level);
         Cars(gm, content, car);
         Flag(gm, layout);
@@ -57,6 +58,25 @@ public static class InGameScene
         rig.Distance = 7.5f;
         rig.Height = 3.4f;
         return rig;
+    }
+
+    // The engine's hum starts with the run and swells while the gas is held; the brake squeals.
+    private static void CarSounds(GameManager gm, Transform camera)
+    {
+        var engine = new GameObject("EngineSound");
+        engine.Transform.SetParent(camera, worldPositionStays: false);
+        var hum = engine.AddComponent<AudioSource>();
+        hum.Clip = SoundLibrary.Get(SoundLibrary.EngineLoop);
+        hum.Loop = true;
+        hum.Volume = 0.25f;
+        engine.SetActive(false);
+        gm.startCarSound = engine;
+        gm.acceleration = hum;
+
+        var brake = camera.gameObject.AddComponent<AudioSource>();
+        brake.Clip = SoundLibrary.Get(SoundLibrary.Brake);
+        brake.PlayOnAwake = false;
+        gm.brakeSource = brake;
     }
 
     // Only the stored level is built: the others would stay switched off for the whole scene load.
