@@ -20,10 +20,17 @@ internal sealed class RunRig : IDisposable
         GameData.SetCarNo(car);
         GameData.SetPlayerNo(character);
         var controls = new GameObject("Controls");
+        Controls = controls.AddComponent<Canvas>();
         Gas = controls.AddComponent<KitButton>();
         Game = new GameObject("GameManager").AddComponent<GameManager>();
         Game.carData = Tables.CarsDataByNumber();
         Game.gasBtn = Gas;
+        Game.canvasControl = Controls;
+        Game.controlCanvas = Controls;
+        BoosterBar = GameObject.CreateUI("BoosterBar").AddComponent<Image>();
+        Game.boosterFL = BoosterBar;
+        Game.LevelCompletedPanel = new GameObject("ResultPage");
+        Game.LevelCompletedPanel.SetActive(false);
         var buttons = new GameObject("DriveButtons").AddComponent<MobileDriveButtons>();
         buttons.gasButton = Gas;
         Layout = LevelLayoutBuilder.Build(Tables.Level(level));
@@ -42,6 +49,8 @@ internal sealed class RunRig : IDisposable
     public HeadlessHost Host { get; }
     public GameManager Game { get; }
     public KitButton Gas { get; }
+    public Canvas Controls { get; }
+    public Image BoosterBar { get; }
     public LevelLayout Layout { get; }
     public GameObject Car { get; }
     public CarController Controller { get; }
@@ -60,6 +69,16 @@ internal sealed class RunRig : IDisposable
 
     /// <summary>Holds the screen (the booster) from now on.</summary>
     public void HoldScreen() => Host.Input.PointerDown(960, 540);
+
+    public bool RunToRampEnd(float maxSeconds = 60f) => Host.RunUntil(() => Game.changeCameraToRampEnd, maxSeconds);
+
+    /// <summary>Puts the car at <paramref name="position"/>, at rest or rolling on at <paramref name="velocity"/>.</summary>
+    public void Place(Vector3 position, Vector3 velocity = default)
+    {
+        Body.Position = position;
+        Body.Velocity = velocity;
+        Host.Step(2);
+    }
 
     /// <summary>Steps until the car has rested for a second after landing, or <paramref name="maxSeconds"/> passed.</summary>
     public bool RunToRest(float maxSeconds = 60f)

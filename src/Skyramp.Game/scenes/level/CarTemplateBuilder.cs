@@ -43,6 +43,7 @@ public static class CarTemplateBuilder
 
         var model = LevelParts.Group(template.Transform, "Model");
         CarBodyBuilder.Build(model.Transform, car, shape, look);
+        StaticBatcher.Batch(model);
         var controller = template.AddComponent<CarController>();
         Wheels(template.Transform, controller, car, shape, look);
         controller.TopSpeed = car.TopSpeed;

@@ -44,7 +44,9 @@ internal static class FieldBuilder
             bool major = metres % 100 == 0;
             LevelParts.Box(parent, "Mark", palette.Mark, new Vector3(0, 0.03f, metres), new Vector3(level.Field.Width, 0.03f, major ? 0.9f : 0.5f), Quaternion.Identity);
             var painted = LevelParts.Group(parent, $"Painted{metres}");
-            painted.Transform.localPosition = new Vector3(0, 0.05f, metres - 5.5f);
+            // On a parking level the road runs down the middle: the numbers go beside it.
+            float x = level.IsParkingLevel ? -(ParkingBuilder.RoadWidth / 2f + 7f) : 0f;
+            painted.Transform.localPosition = new Vector3(x, 0.05f, metres - 5.5f);
             painted.Transform.localEulerAngles = new Vector3(90, 0, 0);
             SegmentDigits.Build(painted.Transform, metres, major ? 7f : 5f, palette.Mark);
             if (!major) continue;
