@@ -7,6 +7,7 @@ public static class Program
     [
         new FrameCostBenchmark(),
         new PhysicsStepBenchmark(),
+        new WindowBenchmark(),
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
         new PlayRunBenchmark(),

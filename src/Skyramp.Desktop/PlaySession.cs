@@ -20,6 +20,7 @@ public sealed class PlaySession : IDisposable
         this.engine = engine;
         this.options = options;
         GameSetup.Install(engine);
+        Game.Frontend.DevHooks.Enabled = options.Dev;
         if (options.Autoplay) autopilot = new Autopilot(engine);
         GameManager.RunPaid += OnRunPaid;
     }

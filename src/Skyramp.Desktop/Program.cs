@@ -7,6 +7,7 @@ namespace Skyramp.Desktop;
 public static class Program
 {
     private const int UsageError = 2;
+    private const int DefaultScreenshotFrames = 300;
 
     public static int Main(string[] args)
     {
@@ -42,7 +43,7 @@ public static class Program
         return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
     }
 
-    /// <summary>Where the window host takes over: it opens the window and runs the game until it quits.</summary>
+    /// <summary>Opens the window and runs the game until it is closed (or the screenshot is taken).</summary>
     private static int StartWindow(HostOptions host, CommandLineOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)
@@ -52,9 +53,11 @@ public static class Program
         }
         using var engine = new GameEngine(host);
         engine.Log.Written += HeadlessRun.Print;
+        // Only the window hands addresses to the system; a headless run never starts a browser.
+        Game.Platform.BrowserOpener.Install(engine);
         using var session = new PlaySession(engine, options);
         engine.Boot();
-        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? 0 });
+        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });
         window.Run();
         return 0;
     }

@@ -18,6 +18,7 @@ public static class GameSetup
     {
         engine.MakeCurrent();
         var tables = content.Value;
+        Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(InGameScene.Name, () => InGameScene.Build(tables));
         foreach (var name in SoundResources) Resources.Register(name, () => SoundObject(name));
     }

@@ -12,12 +12,14 @@ public sealed class DemoHud : Behaviour
     private static readonly Color Gold = new(1f, 0.80f, 0.22f);
 
     private RichTextLabel? distance;
-    private Text? coins;
     private Image? boosterFill;
     private Image? timer;
-    private Button? gas;
     private Transform? car;
     private float runTime;
+    private string?[] distanceTexts = new string?[400];
+
+    /// <summary>Whether the distance label follows the car (its text then changes every frame in flight).</summary>
+    public bool LiveDistance { get; set; } = true;
 
     public static GameObject Build(Transform car)
     {
@@ -38,7 +40,7 @@ public sealed class DemoHud : Behaviour
 
         var coinPanel = Box(root, "CoinPanel", new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(340f, 96f), rounded, Panel);
         Box(coinPanel, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(70f, 70f), coin, Color.white);
-        coins = Label(coinPanel, "Coins", "12,480", 54f, TextAnchor.MiddleLeft, Color.white, new Vector2(104f, 0f), new Vector2(220f, 80f), new Vector2(0f, 0.5f));
+        Label(coinPanel, "Coins", "12,480", 54f, TextAnchor.MiddleLeft, Color.white, new Vector2(104f, 0f), new Vector2(220f, 80f), new Vector2(0f, 0.5f));
 
         var distancePanel = Box(root, "DistancePanel", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(560f, 96f), rounded, Panel);
         distance = Rich(distancePanel, "Distance");
@@ -61,7 +63,7 @@ public sealed class DemoHud : Behaviour
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = 2;
 
-        gas = Pedal(root, "Gas", new Vector2(1f, 0f), new Vector2(-60f, 60f), "GAS", new Color(0.25f, 0.75f, 0.35f), rounded);
+        Pedal(root, "Gas", new Vector2(1f, 0f), new Vector2(-60f, 60f), "GAS", new Color(0.25f, 0.75f, 0.35f), rounded);
         var brake = Pedal(root, "Brake", new Vector2(0f, 0f), new Vector2(60f, 60f), "BRAKE", new Color(0.85f, 0.25f, 0.2f), rounded);
         brake.Interactable = false;
 
@@ -90,15 +92,20 @@ public sealed class DemoHud : Behaviour
     protected internal override void Update()
     {
         runTime += Time.DeltaTime;
-        if (car is not null && distance is not null)
+        if (LiveDistance && car is not null && distance is not null)
         {
-            float metres = MathF.Max(0f, car.position.Z - 50f);
-            distance.Content = $"<b>DISTANCE</b>  <color=#FFD23F><size=60>{metres:0}</size> m</color>";
+            int metres = (int)MathF.Max(0f, car.position.Z - 50f);
+            distance.Content = DistanceText(metres);
         }
         if (boosterFill is not null) boosterFill.FillAmount = 0.5f + 0.5f * MathF.Cos(runTime * 0.8f);
         if (timer is not null) timer.FillAmount = 1f - runTime / 20f % 1f;
-        if (coins is not null) coins.Color = Color.white;
-        _ = gas;
+    }
+
+    // Each distance's label is made once, so a steady frame allocates nothing.
+    private string DistanceText(int metres)
+    {
+        if (metres >= distanceTexts.Length) Array.Resize(ref distanceTexts, metres + 64);
+        return distanceTexts[metres] ??= $"<b>DISTANCE</b>  <color=#FFD23F><size=60>{metres}</size> m</color>";
     }
 
     private static Button Pedal(Transform root, string name, Vector2 anchor, Vector2 position, string caption, Color color, Sprite sprite)

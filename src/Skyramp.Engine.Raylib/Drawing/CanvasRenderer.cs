@@ -8,9 +8,11 @@ namespace Skyramp.Engine.Raylib;
 /// and labels, each with its placement on the canvas scaled to the window. Buttons and sliders show their
 /// pressed and not-interactable states through the tint of their graphics.
 /// </summary>
-internal sealed class CanvasRenderer(GpuTextures textures, UiFonts fonts)
+internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets, UiFonts fonts)
 {
     private static readonly Rect WholeTexture = new(0f, 0f, 1f, 1f);
+    // A framebuffer keeps its rows from the bottom up.
+    private static readonly Rect WholeTarget = new(0f, 1f, 1f, -1f);
     private readonly TextPainter text = new(fonts);
     private readonly Vector2[] rim = new Vector2[FillGeometry.RadialSteps + 1];
     private uint white;
@@ -61,10 +63,17 @@ internal sealed class CanvasRenderer(GpuTextures textures, UiFonts fonts)
         quads.Rect(shown, SubUv(uv, rect, shown), texture, tint);
     }
 
-    private void DrawPicture(Texture2D? picture, in UiPlacement placement, in CanvasScaling canvas, Color color)
+    private void DrawPicture(Texture? picture, in UiPlacement placement, in CanvasScaling canvas, Color color)
     {
-        uint texture = picture is null ? white : textures.Get(picture).Id;
-        new UiQuads(placement, canvas).Rect(placement.LocalRect, WholeTexture, texture, ColorConvert.ToRaylib(color));
+        var (texture, uv) = picture switch
+        {
+            null => (white, WholeTexture),
+            Texture2D pixels => (textures.Get(pixels).Id, WholeTexture),
+            RenderTexture drawn when targets.TryGet(drawn, out var gpu) => (gpu.Id, WholeTarget),
+            _ => (0u, WholeTexture),
+        };
+        if (texture == 0) return;
+        new UiQuads(placement, canvas).Rect(placement.LocalRect, uv, texture, ColorConvert.ToRaylib(color));
     }
 
     /// <summary>A sprite's pixel rectangle (y up from the bottom row) as texture coordinates (v down from the top row).</summary>

@@ -6,8 +6,8 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>Draws the engine's scene through each enabled camera, in order of depth.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+    internal const int CullFront = 0;
+    internal const int CullBack = 1;
 
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures;
@@ -16,15 +16,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D dot;
     private readonly ParticlePass particles;
     private readonly ShadowPass shadows;
+    private readonly SnapshotPass snapshots;
     private Camera[] cameraOrder = new Camera[4];
 
-    public SceneRenderer(GpuTextures textures)
+    public SceneRenderer(GpuTextures textures, RenderTargets targets)
     {
         this.textures = textures;
         sky = new SkyDome(meshes);
         dot = SoftDot.Create(64, 0.15f);
         particles = new ParticlePass(dot);
         shadows = new ShadowPass(dot);
+        snapshots = new SnapshotPass(meshes, textures, surfaces, dot, targets);
+    }
+
+    /// <summary>Draws the model snapshots the engine waits for; outside the frame's drawing, as each has its own target.</summary>
+    public void DrawSnapshots(ModelSnapshots waiting)
+    {
+        if (waiting.Pending.Count > 0) snapshots.DrawPending(waiting);
     }
 
     public void Draw(RenderWorld world)
@@ -55,11 +63,11 @@ internal sealed class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
-
         surfaces.BeginView(environment, sun, eye);
         Rlgl.SetCullFace(CullFront);
         DrawRenderers(world.Renderers, transparent: false);
+        // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
+        if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
         shadows.Draw(world.Shadows);
         DrawRenderers(world.Renderers, transparent: true);
         Rlgl.SetCullFace(CullBack);

@@ -27,7 +27,7 @@ internal sealed unsafe class SkyDome : IDisposable
         material.Shader = shader;
     }
 
-    /// <summary>Draws behind everything: no depth is written, so the scene covers it.</summary>
+    /// <summary>Draws at the far end of the view where nothing was drawn yet; writes no depth.</summary>
     public void Draw(SceneEnvironment environment, Light? sun, Vector3 eye, float farPlane)
     {
         var sky = environment.Skybox;
@@ -44,9 +44,7 @@ internal sealed unsafe class SkyDome : IDisposable
         var world = Matrix4x4.CreateScale(diameter) * Matrix4x4.CreateTranslation(Mirror.Point(eye));
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Raylib_cs.Raylib.DrawMesh(sphere, material, Matrix4x4.Transpose(world));
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

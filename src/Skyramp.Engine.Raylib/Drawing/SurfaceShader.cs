@@ -36,8 +36,14 @@ internal sealed unsafe class SurfaceShader : IDisposable
         var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.transform.forward;
         var color = sun is null ? new Color(0.6f, 0.6f, 0.6f) : sun.Color;
         float intensity = sun?.Intensity ?? 1f;
+        BeginView(environment, direction, new Vector3(color.r, color.g, color.b) * intensity, eye);
+    }
+
+    /// <summary>The same for a light given by its direction and colour (times intensity).</summary>
+    public void BeginView(SceneEnvironment environment, Vector3 direction, Vector3 light, Vector3 eye)
+    {
         Set(lightDirection, Mirror.Point(direction));
-        Set(lightColor, new Vector3(color.r, color.g, color.b) * intensity);
+        Set(lightColor, light);
         Set(ambientSky, Rgb(environment.AmbientSkyColor));
         Set(ambientEquator, Rgb(environment.AmbientEquatorColor));
         Set(ambientGround, Rgb(environment.AmbientGroundColor));

@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly RaylibInput input = new();
     private readonly GpuTextures textures = new();
+    private readonly RenderTargets targets = new();
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvases;
     private readonly UiFonts fonts;
@@ -28,19 +29,22 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        scene = new SceneRenderer(textures);
+        scene = new SceneRenderer(textures, targets);
         fonts = new UiFonts(engine.Log);
-        canvases = new CanvasRenderer(textures, fonts);
+        canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log);
         if (audio is not null) engine.Audio.Output = audio;
         UpdateScreenSize();
     }
+
+    /// <summary>The pictures this host drew for model snapshots.</summary>
+    internal RenderTargets Targets => targets;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -67,6 +71,7 @@ public sealed class WindowHost : IDisposable
         input.Apply(engine.Input, canvas, dt);
         engine.Frame(dt);
         audio?.Update();
+        scene.DrawSnapshots(engine.Render.Snapshots);
 
         Raylib_cs.Raylib.BeginDrawing();
         scene.Draw(engine.Render);
@@ -125,6 +130,7 @@ public sealed class WindowHost : IDisposable
         }
         fonts.Dispose();
         scene.Dispose();
+        targets.Dispose();
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

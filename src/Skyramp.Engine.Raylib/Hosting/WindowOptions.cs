@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// <summary>Frames to run before stopping; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
+    /// <summary>Smooths edges with 4× multisampling; costly where the GPU is emulated in software.</summary>
+    public bool Antialiasing { get; init; } = true;
+
     /// <summary>Draws as fast as possible instead of at the display's rate (measurements).</summary>
     public bool Uncapped { get; init; }
 }

@@ -26,11 +26,8 @@ internal sealed class RaylibInput
 
         bool pointer = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || state.IsHeld(KeyCode.Space) || intent.HoldScreen;
         if (pointer) state.PressPointer(canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition()));
-        else
-        {
-            state.ReleasePointer();
-            state.PointerPosition = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
-        }
+        else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
+        else state.PointerPosition = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
 
         float steer = KeySteer(state) + intent.Steer;
         var tilt = state.Acceleration;

@@ -13,14 +13,15 @@ internal sealed unsafe class TextLayout
     private readonly List<float> lineHeights = new(4);
     private readonly List<float> lineWidths = new(4);
     private byte[][] runBytes = [];
+    private int[] runLengths = [];
     private byte[] scratch = new byte[64];
     private int version = -1;
     private float fontSize, width;
     private bool bold;
 
-    public IReadOnlyList<Piece> Pieces => pieces;
-    public IReadOnlyList<float> LineHeights => lineHeights;
-    public IReadOnlyList<float> LineWidths => lineWidths;
+    public List<Piece> Pieces => pieces;
+    public List<float> LineHeights => lineHeights;
+    public List<float> LineWidths => lineWidths;
     public float Height { get; private set; }
 
     public void Update(Text label, float rectWidth, UiFonts fonts)
@@ -35,14 +36,29 @@ internal sealed unsafe class TextLayout
 
     public ReadOnlySpan<byte> BytesOf(in Piece piece) => runBytes[piece.Run].AsSpan(piece.Offset, piece.Length);
 
+    // A label whose text changes every frame (a distance, a timer) reuses its buffers once they are big enough.
+    private void Encode(IReadOnlyList<TextRun> runs)
+    {
+        if (runBytes.Length < runs.Count)
+        {
+            Array.Resize(ref runBytes, runs.Count);
+            Array.Resize(ref runLengths, runs.Count);
+        }
+        for (int r = 0; r < runs.Count; r++)
+        {
+            int length = System.Text.Encoding.UTF8.GetByteCount(runs[r].Text);
+            if (runBytes[r] is null || runBytes[r].Length < length) runBytes[r] = new byte[Math.Max(length, 16) * 2];
+            runLengths[r] = System.Text.Encoding.UTF8.GetBytes(runs[r].Text, runBytes[r]);
+        }
+    }
+
     private void Build(Text label, UiFonts fonts)
     {
         pieces.Clear();
         lineHeights.Clear();
         lineWidths.Clear();
         var runs = label.Runs;
-        if (runBytes.Length != runs.Count) runBytes = new byte[runs.Count][];
-        for (int r = 0; r < runs.Count; r++) runBytes[r] = System.Text.Encoding.UTF8.GetBytes(runs[r].Text);
+        Encode(runs);
 
         int line = 0;
         float x = 0f, lineHeight = 0f;
@@ -52,8 +68,9 @@ internal sealed unsafe class TextLayout
             float size = run.Size ?? label.FontSize;
             var font = run.Bold || label.Bold ? fonts.Bold : fonts.Regular;
             var bytes = runBytes[r];
+            int length = runLengths[r];
             int start = 0;
-            while (start < bytes.Length)
+            while (start < length)
             {
                 if (bytes[start] == (byte)'\n')
                 {
@@ -61,7 +78,7 @@ internal sealed unsafe class TextLayout
                     start++;
                     continue;
                 }
-                int end = WordEnd(bytes, start);
+                int end = WordEnd(bytes, start, length);
                 float wordWidth = Measure(font, bytes.AsSpan(start, end - start), size);
                 if (x > 0f && x + wordWidth > width + 0.5f) EndLine(ref line, ref x, ref lineHeight, size);
                 Append(new Piece(r, start, end - start, x, wordWidth, line, size, run.Bold || label.Bold));
@@ -100,11 +117,11 @@ internal sealed unsafe class TextLayout
     }
 
     /// <summary>A word and the spaces after it; a line break ends it.</summary>
-    private static int WordEnd(byte[] bytes, int start)
+    private static int WordEnd(byte[] bytes, int start, int length)
     {
         int i = start;
-        while (i < bytes.Length && bytes[i] != (byte)' ' && bytes[i] != (byte)'\n') i++;
-        while (i < bytes.Length && bytes[i] == (byte)' ') i++;
+        while (i < length && bytes[i] != (byte)' ' && bytes[i] != (byte)'\n') i++;
+        while (i < length && bytes[i] == (byte)' ') i++;
         return i;
     }
 

@@ -28,8 +28,10 @@ internal sealed unsafe class TextPainter(UiFonts fonts)
         var runs = label.Runs;
         int line = -1;
         float lineTop = top, lineLeft = 0f;
-        foreach (var piece in layout.Pieces)
+        var pieces = layout.Pieces;
+        for (int p = 0; p < pieces.Count; p++)
         {
+            var piece = pieces[p];
             while (line < piece.Line)
             {
                 if (line >= 0) lineTop -= layout.LineHeights[line];

@@ -12,6 +12,9 @@ public sealed class RenderWorld
     public RenderList<BlobShadow> Shadows { get; } = new();
     public SceneEnvironment Environment { get; } = new();
 
+    /// <summary>Pictures of single models the host draws once; they outlive scene loads.</summary>
+    public ModelSnapshots Snapshots { get; } = new();
+
     /// <summary>The enabled camera tagged "MainCamera", else the enabled camera with the greatest depth.</summary>
     public Camera? MainCamera
     {

@@ -1,12 +1,9 @@
 namespace Skyramp.Engine;
 
 /// <summary>An RGBA picture in memory, rows from the top. <see cref="Version"/> changes when the pixels do.</summary>
-public sealed class Texture2D(int width, int height, byte[] rgba)
+public sealed class Texture2D(int width, int height, byte[] rgba) : Texture(width, height)
 {
-    public int Width { get; } = width;
-    public int Height { get; } = height;
     public byte[] Pixels { get; } = rgba.Length == width * height * 4 ? rgba : throw new ArgumentException("Pixel data does not match the size.");
-    public string Name { get; set; } = "";
     public int Version { get; private set; }
 
     public static Texture2D Solid(int width, int height, Color color)

@@ -3,5 +3,5 @@ namespace Skyramp.Engine;
 /// <summary>A whole texture, such as a downloaded picture, tinted by a colour.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
+    public Texture? Texture { get; set; }
 }

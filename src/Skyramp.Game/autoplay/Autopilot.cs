@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Platform;
+using Skyramp.Game.Frontend;
 
 namespace Skyramp.Game;
 
@@ -46,12 +48,14 @@ public sealed class Autopilot : IDisposable
         int keyCount = 0;
         bool holdScreen = false;
         GameObject? tap = null;
-        if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
+        if (SandboxAdScreen.IsOpen) tap = AdCloseButton();
+        else if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
         {
             if (gm.controlCanvas is { Enabled: true } && gm.player is not null) keyCount = DriveKeys(gm, keys);
             else if (BoosterLasts(gm)) holdScreen = true;
             else if (!pointerHeld && Time.UnscaledTime >= nextTapAt) tap = ButtonToTap(gm);
         }
+        else if (gm is null && !pointerHeld && Time.UnscaledTime >= nextTapAt) tap = BootButtonToTap();
         ApplyKeys(input, keys[..keyCount]);
         if (tap is not null) Tap(input, tap);
         else if (holdScreen)
@@ -69,6 +73,10 @@ public sealed class Autopilot : IDisposable
         input.ReleasePointer();
         if (input.PointerUp) input.PointerPosition = tapPoint;
     }
+
+    // A full-screen test ad is closed as soon as it lets itself be closed.
+    private GameObject? AdCloseButton() =>
+        SandboxAdScreen.current is { CountdownDone: true } ad && !pointerHeld && Time.UnscaledTime >= nextTapAt ? ad.closeButton.gameObject : null;
 
     private void NewScene(GameManager? gm)
     {
@@ -97,12 +105,43 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
+        if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
+        if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
         if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
         if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);
         if (!paid) return null;
         if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
         if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
+        return null;
+    }
+
+    // Reads the garage help through, step by step, as a first-time player does.
+    private GameObject? HelpNext(GameObject help)
+    {
+        foreach (var button in help.GetComponentsInChildren<Button>())
+            if (button.IsActiveAndEnabled) return Untapped(button.gameObject);
+        return null;
+    }
+
+    // Accepts the terms and plays as a guest, as a first-time player does.
+    private GameObject? BootButtonToTap()
+    {
+        if (SignInPage.instance is not { } page) return null;
+        if (page.privacyPage is { ActiveInHierarchy: true } consent) return ChildButton(consent, "Accept");
+        if (page.signInPage is { ActiveInHierarchy: true } signIn) return ChildButton(signIn, "Guest");
+        return null;
+    }
+
+    // A level-start popup that has slid into the middle of the screen and stands still.
+    private static bool IsUp(GameObject? popup) =>
+        popup is { ActiveInHierarchy: true } && !Tween.IsTweening(popup) && popup.Transform.localPosition.LengthSquared() < 1f;
+
+    private GameObject? ChildButton(GameObject page, string name)
+    {
+        foreach (var button in page.GetComponentsInChildren<Button>())
+            if (button.name == name) return Untapped(button.gameObject);
         return null;
     }
 
@@ -119,13 +158,27 @@ public sealed class Autopilot : IDisposable
     private GameObject? Settled(GameObject button, GameObject? sliding) =>
         sliding is not null && Tween.IsTweening(sliding) ? null : Untapped(button);
 
-    private GameObject? Untapped(GameObject button) => tapped.Contains(button) ? null : button;
+    private GameObject? Untapped(GameObject button) => tapped.Contains(button) || !Reachable(button) ? null : button;
+
+    // Nothing else (a popup sliding in, a page on top) catches a press at the button's middle.
+    private bool Reachable(GameObject button)
+    {
+        var hit = engine.Ui.RaycastTopmost(Centre(button));
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t == button.Transform) return true;
+        return hit is null;
+    }
+
+    private static Vector2 Centre(GameObject button)
+    {
+        var box = UiLayout.Place(button.Transform).Bounds;
+        return new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f);
+    }
 
     // Presses on the button's middle this frame; the next frame, holding nothing, releases over it: a click.
     private void Tap(InputState input, GameObject button)
     {
-        var box = UiLayout.Place(button.Transform).Bounds;
-        tapPoint = new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f);
+        tapPoint = Centre(button);
         input.PressPointer(tapPoint);
         tapped.Add(button);
         nextTapAt = Time.UnscaledTime + TapPause;

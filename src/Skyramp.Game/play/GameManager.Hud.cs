@@ -18,7 +18,6 @@ public sealed partial class GameManager
     public Image? boosterFL;
     public RawImage? directionImage;
     public Texture2D?[] dImage = [];
-    public RichTextLabel? coinsText;
     public SlidingPanel? currencyPanel;
     public Text? timerText;
     public GameObject? helpPageBooster;
@@ -69,20 +68,12 @@ public sealed partial class GameManager
         helpPageBooster?.SetActive(false);
     }
 
-    /// <summary>Refreshes the coin label from the stored balance.</summary>
-    public void UpdateCurrency()
-    {
-        if (coinsText is not null) coinsText.Content = GameData.GetCoins().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Swells the coin panel after the balance changed.</summary>
-    public void PlayFlash() => currencyPanel?.Flash();
-
     /// <summary>Adds coins to the balance, refreshes the label and flashes the panel.</summary>
     public void AddCoins(int amount)
     {
         GameData.SetCoins(GameData.GetCoins() + amount);
         UpdateCurrency();
+        currencyval = "Inc";
         PlayFlash();
     }
 

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -41,9 +43,6 @@ public sealed partial class GameManager
 
     /// <summary>The completion check has started (once per scene load).</summary>
     public bool startedChecking;
-
-    /// <summary>The page the player is on; "LevelCompleted" once the result page is up.</summary>
-    public string currentPage = "";
 
     public float expectedReward;
     public float bonusReward;
@@ -147,6 +146,7 @@ public sealed partial class GameManager
         boosterBar?.SetActive(false);
         isPageThere = true;
 
+        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.8f, 1.8f);
         HideAllInGameContent();
         blackFadeCom?.SetActive(true);
         LevelCompletedPanel?.SetActive(true);
@@ -254,6 +254,8 @@ public sealed partial class GameManager
     {
         if (drive_Cam is not null && playerRid is not null) playerRid.IsKinematic = true;
         nextBtnLC?.SetActive(true);
+        if (GameData.GetLevel() > 15) JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
+        else JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
     }
 
     /// <summary>The plain continue button of the claim row.</summary>

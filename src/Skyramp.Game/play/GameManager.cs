@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
         upgrade = false;
         upgradeComBtnsCounts = 0;
         attempt = 0;
+        UpgradeShow = false;
+        countShow = 0;
+        pagethare = false;
         RunPaid = null;
     });
 
@@ -51,6 +54,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         canvasPages?.SetActive(true);
+        if (PlayerPrefs.GetInt("HelpUpgrade") != 0) AskForStartAd();
         HideAllInGameContent();
         UpdateCurrency();
         Invoke(nameof(StartGame), 0.5f);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Scenes;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
@@ -12,9 +14,6 @@ public static class InGameScene
 {
     public const string Name = "InGame";
 
-    public static readonly Skybox EvenSky = new(new Color(0.16f, 0.42f, 0.86f), new Color(0.70f, 0.84f, 0.98f), new Color(0.45f, 0.52f, 0.58f)) { Name = "Day" };
-    public static readonly Skybox OddSky = new(new Color(0.20f, 0.30f, 0.66f), new Color(0.98f, 0.72f, 0.50f), new Color(0.42f, 0.38f, 0.40f)) { Name = "Sunset" };
-
     public static void Build(ContentTables content)
     {
         int levelNo = Math.Clamp(GameData.GetLevel(), 1, content.Levels.Count);
@@ -25,8 +24,6 @@ public static class InGameScene
         var manager = new GameObject("GameManager");
         manager.SetActive(false);
         var gm = manager.AddComponent<GameManager>();
-        gm.skybox1 = EvenSky;
-        gm.skybox2 = OddSky;
         gm.carData = content.CarsDataByNumber();
 
         SunLight();
@@ -36,7 +33,7 @@ public static class InGameScene
         Cars(gm, content, car);
         Flag(gm, layout);
         gm.fireEffectPref = Celebration();
-        Canvases(gm, level, car);
+        Canvases(gm, content, level, car);
 
         manager.SetActive(true);
     }
@@ -89,13 +86,17 @@ public static class InGameScene
         gm.Levels[level.Number] = layout.Root;
         gm.carPos[level.Number] = layout.SpawnPoint;
         gm.measuringPoint = layout.MeasuringPoint;
+        // The level's theme owns its look; both skies are the theme's, so the sky agrees with its fog.
+        gm.skybox1 = gm.skybox2 = ThemeLooks.AddTo(layout.Root, level.Theme).skyBoxMat;
         return layout;
     }
 
     private static void Cars(GameManager gm, ContentTables content, CarDefinition car)
     {
+        // Every car is there, so the garage can swap the parked car without a reload.
         gm.cars = new GameObject?[content.Cars.Count + 1];
-        gm.cars[car.Number] = CarTemplateBuilder.Build(car, GameData.GetPlayerNo());
+        foreach (var each in content.Cars) gm.cars[each.Number] = CarTemplateBuilder.Build(each, GameData.GetPlayerNo());
+        new GameObject("CarPictures").AddComponent<CarPictures>().gm = gm;
     }
 
     private static void Flag(GameManager gm, LevelLayout layout)
@@ -150,27 +151,36 @@ public static class InGameScene
         return template;
     }
 
-    private static void Canvases(GameManager gm, LevelDefinition level, CarDefinition car)
+    private static void Canvases(GameManager gm, ContentTables content, LevelDefinition level, CarDefinition car)
     {
         var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
         HudBuilder.Build(hud.Transform, gm);
+        PlayTimersBuilder.Build(gm, hud.Transform);
 
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
         gm.canvasControl = controls;
 
+        // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
+        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
+        gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
+
         var pages = UiKit.Canvas("CanvasPages", sortingOrder: 10);
         pages.SetActive(false);
         gm.canvasPages = pages;
         StartPageBuilder.Build(pages.Transform, gm, level, car);
+        PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
+        CarPageBuilder.Build(pages.Transform, gm, content.Cars);
+        LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
+        SidePagesBuilder.Build(pages.Transform, gm);
+        LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);
+        DevHooks.AddTo(gm.gameObject, gm.LevelCompletedPanel, gm.pausePanel, gm.scoreText);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
-
-        // The coin panel slides in over the result and reward pages.
-        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
-        gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
+        HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
+        MessagePopupBuilder.Build(pages.Transform);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);

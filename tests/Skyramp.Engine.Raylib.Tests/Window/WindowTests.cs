@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Skyramp.Engine.Raylib.Tests;
 
-/// <summary>The real program in a real window: a few hundred frames of the demo, then a screenshot of the window.</summary>
+/// <summary>The real game in a real window: the autopilot plays past the splash and consent into a run, then a screenshot.</summary>
 public sealed class WindowTests
 {
     [SkippableFact]
@@ -13,16 +13,16 @@ public sealed class WindowTests
         using var display = TestDisplay.Open();
         Skip.If(display.Name is null, display.Missing);
 
-        var shot = Path.Combine(Path.GetTempPath(), $"skyramp-window-{Environment.ProcessId}.png");
-        File.Delete(shot);
-        var (exitCode, output) = RunProgram(display.Name!, "--screenshot", shot, "--frames", "240");
+        var folder = Directory.CreateTempSubdirectory("skyramp-window-").FullName;
+        var shot = Path.Combine(folder, "window.png");
+        var (exitCode, output) = RunProgram(display.Name!, "--data-dir", folder, "--autoplay", "--screenshot", shot, "--frames", "900");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image, 0, 180, 1280, 540) >= 40, "the scene region is nearly blank");
         Assert.True(DistinctColours(image, 0, 0, 1280, 130) >= 12, "the top bar of the canvas is nearly blank");
-        File.Delete(shot);
+        Directory.Delete(folder, recursive: true);
     }
 
     private static (int ExitCode, string Output) RunProgram(string display, params string[] args)

@@ -7,10 +7,14 @@ public class PauseTests
 {
     [Theory]
     [InlineData("On", 1f)]
-    [InlineData("", 0f)]   // sound never switched on: resuming keeps the game silent
+    [InlineData("", 0f)]   // sound not on after the first-run default was written: resuming keeps the game silent
     public void The_back_key_pauses_and_resumes_the_run(string sound, float volumeAfter)
     {
-        using var play = new PlayScene(arrange: () => PlayerPrefs.SetString("Sound", sound));
+        using var play = new PlayScene(arrange: () =>
+        {
+            PlayerPrefs.SetInt("OneTimeSoundCheck", 1);
+            PlayerPrefs.SetString("Sound", sound);
+        });
         play.WaitForPrompt();
         play.Tap(play.Game.tapToContinue);
         var gm = play.Game;

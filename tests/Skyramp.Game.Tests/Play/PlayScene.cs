@@ -12,10 +12,11 @@ public sealed class PlayScene : IDisposable
 {
     private readonly Autopilot? autopilot;
 
-    public PlayScene(bool autoplay = false, PreferenceStore? store = null, Action? arrange = null)
+    public PlayScene(bool autoplay = false, PreferenceStore? store = null, Action? arrange = null, float frameSeconds = 1f / 60f)
     {
-        Host = new HeadlessHost(new HostOptions { Seed = 7, Preferences = store });
+        Host = new HeadlessHost(new HostOptions { Seed = 7, Preferences = store, FrameSeconds = frameSeconds });
         GameSetup.Install(Host);
+        Pages.PlayScene.SeenGarageHelp();
         arrange?.Invoke();
         GameManager.RunPaid += Paid.Add;
         if (autoplay) autopilot = new Autopilot(Host.Engine);

@@ -25,7 +25,7 @@ public class RunResultTests
         Assert.Equal(ResultCount.ShownDistance(step, 325).ToString(), gm.distanceText!.VisibleText);
         Assert.Equal("/325", gm.maxDistanceText!.VisibleText);
         Assert.Equal((int)(run.Distance * step / 100f), GameData.GetTotalScore());
-        Assert.Equal(GameData.GetCoins().ToString("N0", System.Globalization.CultureInfo.InvariantCulture), gm.coinsText!.VisibleText);
+        Assert.Equal(GameData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), gm.CoinText!.VisibleText);
         Assert.True(PlayScene.Shown(gm.flag), "the flag is planted where the car stopped");
     }
 

@@ -41,7 +41,7 @@ public static class HudBuilder
         UiKit.Picture(panel.transform, "Coin", ShapeSprites.Disc(84), new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(84f, 84f), UiKit.Gold);
         UiKit.Picture(panel.transform, "CoinRim", ShapeSprites.Ring(84, 8), new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(60f, 60f),
             UiKit.Darker(UiKit.Gold, 0.75f));
-        gm.coinsText = UiKit.Label(panel.transform, "Coins", "0", 54f, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 90f),
+        gm.CoinText = UiKit.Label(panel.transform, "Coins", "0", 54f, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 90f),
             Color.white, TextAnchor.MiddleRight);
         var sliding = panel.gameObject.AddComponent<SlidingPanel>();
         sliding.shownPosition = shown;

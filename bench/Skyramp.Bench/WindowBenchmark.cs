@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Skyramp.Bench;
+
+/// <summary>
+/// Frame rate and cost of the demo scene in a 1280 × 720 window with the frame cap off, against an empty frame
+/// (clear and swap) in the same window, and the managed bytes a steady frame of the host allocates.
+/// Run it under a display, or under Xvfb with Mesa: <c>Xvfb :99 &amp; DISPLAY=:99 dotnet run -c Release --project bench/Skyramp.Bench -- window</c>.
+/// </summary>
+public sealed class WindowBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 240;
+    private const float TargetFps = 60f;
+
+    public string Name => "window";
+    public string Summary => "demo scene fps and frame cost vs an empty raylib frame; bytes allocated per frame [--frames N]";
+
+    public int Run(string[] args)
+    {
+        int frames = 1200;
+        bool antialiasing = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--msaa") antialiasing = true;
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
+            else
+            {
+                Console.Error.WriteLine($"Unknown option {args[i]}; use [--frames N] [--msaa].");
+                return 2;
+            }
+        }
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        using var engine = new GameEngine(new HostOptions());
+        DemoScene.Register();
+        engine.Boot();
+        using var host = new WindowHost(engine, new WindowOptions { Uncapped = true, Antialiasing = antialiasing });
+
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        double empty = Seconds(frames, EmptyFrame);
+        var (scene, liveBytes, _) = Measure(frames, host.RunFrame);
+        foreach (var hud in FindHuds()) hud.LiveDistance = false;
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        var (_, bytes, collections) = Measure(frames, host.RunFrame);
+
+        double sceneFps = frames / scene, emptyFps = frames / empty;
+        Console.WriteLine($"window 1280x720, {frames} frames each, frame cap off, {(antialiasing ? "4x MSAA" : "no MSAA")}");
+        Console.WriteLine($"  empty frame (clear + swap): {emptyFps,8:0.0} fps  {empty / frames * 1000,7:0.000} ms/frame");
+        Console.WriteLine($"  demo scene (host frame):    {sceneFps,8:0.0} fps  {scene / frames * 1000,7:0.000} ms/frame");
+        Console.WriteLine($"  scene cost / empty cost:    {scene / empty,8:0.00}x");
+        Console.WriteLine($"  managed allocation, steady: {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections");
+        Console.WriteLine($"  ... with a label changing:  {(double)liveBytes / frames,8:0.0} bytes/frame (the distance text, every frame in flight)");
+        bool held = sceneFps >= TargetFps && bytes < frames;
+        Console.WriteLine(held ? "  budget held: >= 60 fps, under a byte a steady frame" : "  budget MISSED: the scene needs >= 60 fps and nothing allocated in a steady frame");
+        return held ? 0 : 1;
+    }
+
+    private static void EmptyFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.SkyBlue);
+        RL.EndDrawing();
+    }
+
+    private static (double Seconds, long Bytes, int Collections) Measure(int frames, Action frame)
+    {
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int gcBefore = GC.CollectionCount(0);
+        double seconds = Seconds(frames, frame);
+        return (seconds, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, GC.CollectionCount(0) - gcBefore);
+    }
+
+    private static DemoHud[] FindHuds() => GameObject.Find("HUD")?.GetComponents<DemoHud>() ?? [];
+
+    private static double Seconds(int frames, Action frame)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) frame();
+        return clock.Elapsed.TotalSeconds;
+    }
+
+}

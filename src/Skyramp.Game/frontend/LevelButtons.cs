@@ -1,0 +1,26 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>One button of a level page: a padlock while the level is closed, and a click that picks the level.</summary>
+public sealed class LevelButtons : Behaviour
+{
+    public int levelNo;
+    public GameObject? lockObj;
+    public Button? playButton;
+
+    protected override void Awake()
+    {
+        CheckLock();
+        playButton?.OnClick.AddListener(OnLevelClick);
+    }
+
+    public void OnLevelClick()
+    {
+        if (!GameData.IsLevelUnlock(levelNo)) return;
+        GameManager.instance?.OnLevelClick(levelNo);
+    }
+
+    /// <summary>Shows the padlock exactly while the level is closed.</summary>
+    public void CheckLock() => lockObj?.SetActive(!GameData.IsLevelUnlock(levelNo));
+}

@@ -1,0 +1,4 @@
+namespace Skyramp.Game;
+
+/// <summary>The four lines of one popup message and the action attached to one of its buttons.</summary>
+public sealed record PopupMessage(string Title, string Top, string Middle, string Bottom, PopUpManager.TypeOfButton ActionButton, PopupAction Action);

@@ -1,0 +1,9 @@
+namespace Skyramp.Game;
+
+/// <summary>How a page element moves in and out.</summary>
+public enum TweenType
+{
+    moveTo = 0,
+    scaleTo = 1,
+    animator = 2,
+}

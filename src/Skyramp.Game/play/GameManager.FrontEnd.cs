@@ -1,0 +1,16 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+// Members the front-end components reach until the level flow declares them itself.
+public sealed partial class GameManager
+{
+    /// <summary>The clock label the timers write the time of day into.</summary>
+    public RichTextLabel? realtime;
+
+    /// <summary>Wakes the tap prompt's animation once the garage help has closed.</summary>
+    public void ShowFirst()
+    {
+        if (tapToContinue?.GetComponentInChildren<Animator>(includeInactive: true) is { } animator) animator.Enabled = true;
+    }
+}

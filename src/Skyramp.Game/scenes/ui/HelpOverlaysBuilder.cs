@@ -1,0 +1,113 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The three first-time helps: the driving hint over the pedals, the booster hint with the bar's glow, and the
+/// garage help that walks through the upgrade panel. The controller shows each once per installation.
+/// </summary>
+public static class HelpOverlaysBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), RightMiddle = new(1f, 0.5f), Top = new(0.5f, 1f);
+    private static readonly Color Hint = new(0.8f, 0.86f, 1f);
+
+    // Where the upgrade panel's rows lie on the pre-start page, from its right edge.
+    private static readonly Vector2[] upgradeRows = [new(-250f, 110f), new(-250f, -60f), new(-250f, -230f)];
+
+    private static readonly (string Title, string Text, string Button)[] upgradeSteps =
+    [
+        ("ENGINE", "A stronger engine gives the car\na higher top speed down the ramp.", "NEXT"),
+        ("BOOSTER", "A bigger booster keeps pushing\nthe car through the air for longer.", "NEXT"),
+        ("BONUS COINS", "Bonus coins add to the coins\nof every run you finish.", "GOT IT"),
+    ];
+
+    /// <summary>The driving and booster hints go on <paramref name="pages"/>, the glow beside the HUD's booster bar, the garage help on the pre-start page.</summary>
+    public static void Build(Transform pages, Transform hud, GameManager gm)
+    {
+        gm.helpPage = DrivingHelp(pages);
+        gm.helpPageBooster = BoosterHelp(pages);
+        gm.helpBoosterGlow = BoosterGlow(hud, gm.boosterBar);
+        if (gm.beforeStartPage is { } startPage) gm.helpUpgradePage = UpgradeHelp(startPage.Transform);
+    }
+
+    // Above the pedals while the player drives: it must not catch a touch meant for them.
+    private static GameObject DrivingHelp(Transform pages)
+    {
+        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -330f), new Vector2(1000f, 190f));
+        UiKit.Label(card, "Title", "HOLD GAS TO RACE DOWN THE RAMP", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold);
+        UiKit.Label(card, "Text", "Steer with the arrows, or W A S D on the keyboard", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint);
+        var root = card.gameObject;
+        root.AddComponent<Help1>();
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BoosterHelp(Transform pages)
+    {
+        var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 180f), new Vector2(1100f, 260f));
+        UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
+        UiKit.Label(card, "Text", "Keep holding (or hold Space) to fly further", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint);
+        var finger = UiKit.Picture(card, "Touch", ShapeSprites.Disc(64), Centre, new Vector2(0f, -92f), new Vector2(56f, 56f), new Color(1f, 1f, 1f, 0.85f));
+        finger.gameObject.AddComponent<Pulse>().amount = 0.25f;
+        var root = card.gameObject;
+        root.AddComponent<Help2>();
+        root.SetActive(false);
+        return root;
+    }
+
+    // Drawn just under the bar, so the bar stands out of its glow.
+    private static GameObject BoosterGlow(Transform hud, GameObject? bar)
+    {
+        var glow = UiKit.Panel(hud, "HelpBoosterGlow", RightMiddle, new Vector2(-90f, 45f), new Vector2(150f, 540f), new Color(1f, 0.62f, 0.16f, 0.45f), 60);
+        glow.RaycastTarget = false;
+        glow.gameObject.AddComponent<Pulse>().amount = 0.05f;
+        if (bar is not null) glow.transform.SetSiblingIndex(bar.Transform.GetSiblingIndex());
+        glow.gameObject.SetActive(false);
+        return glow.gameObject;
+    }
+
+    // The first four children are the help's draw-order entries: one frame per upgrade row and the dimming layer,
+    // which also keeps taps off the page below until the help is done.
+    private static GameObject UpgradeHelp(Transform startPage)
+    {
+        var root = UiKit.Fill(startPage, "HelpUpgradePage");
+        var help = root.AddComponent<Help3>();
+        for (int step = 0; step < upgradeRows.Length; step++) help.sequences.Add(RowFrame(root.Transform, step).transform);
+        help.sequences.Add(UiKit.Shade(root.Transform, "Dim", new Color(0.01f, 0.02f, 0.06f, 0.62f)).transform);
+        var pages = new GameObject[upgradeSteps.Length];
+        for (int step = 0; step < pages.Length; step++) pages[step] = StepPage(root.Transform, step, help);
+        (help.engineHelpPage, help.boosterHelpPage, help.bonusCoinHelpPage) = (pages[0], pages[1], pages[2]);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Image RowFrame(Transform root, int step)
+    {
+        var frame = UiKit.Panel(root, "Highlight" + step, RightMiddle, upgradeRows[step], new Vector2(430f, 168f), new Color(1f, 0.78f, 0.16f, 0.3f), 30);
+        frame.RaycastTarget = false;
+        return frame;
+    }
+
+    private static GameObject StepPage(Transform root, int step, Help3 help)
+    {
+        var (title, text, button) = upgradeSteps[step];
+        var page = UiKit.Node(root, "HelpStep" + step, RightMiddle, new Vector2(-800f, upgradeRows[step].Y), new Vector2(640f, 320f));
+        var card = UiKit.Panel(page.Transform, "Card", Centre, Vector2.Zero, new Vector2(640f, 320f), UiKit.Card, 40).transform;
+        UiKit.Picture(page.Transform, "Pointer", ShapeSprites.Disc(40), RightMiddle, new Vector2(30f, 0f), new Vector2(40f, 40f), UiKit.Gold);
+        UiKit.Label(card, "Title", title, 52f, Centre, new Vector2(0f, 105f), new Vector2(600f, 70f), UiKit.Gold);
+        UiKit.Label(card, "Text", text, 34f, Centre, new Vector2(0f, 15f), new Vector2(600f, 100f));
+        UiKit.Label(card, "Step", $"{step + 1} / {upgradeSteps.Length}", 30f, Centre, new Vector2(-210f, -100f), new Vector2(140f, 50f), Hint);
+        UiKit.Button(card, "HelpNext" + step, button, Centre, new Vector2(140f, -100f), new Vector2(280f, 96f), UiKit.Green, help, nameof(Help3.Next), 44f);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static Transform Bubble(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var card = UiKit.Panel(parent, name, anchor, position, size, new Color(0.06f, 0.09f, 0.20f, 0.88f), 44);
+        card.RaycastTarget = false;
+        return card.transform;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+
+namespace Skyramp.Game.Scenes;
+
+/// <summary>The settings page's content: sound and vibration switches and the music volume, on one card.</summary>
+public static class SettingsPageBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private const float CaptionX = -170f, ControlX = 250f;
+
+    /// <summary>
+    /// Fills <paramref name="body"/> (a page frame's body, which brings the title and the back button); the
+    /// volume slider's object plays <paramref name="music"/>.
+    /// </summary>
+    public static SoundOnOff Build(Transform body, AudioClip? music)
+    {
+        var card = UiKit.Panel(body, "SettingsCard", Centre, new Vector2(0f, -50f), new Vector2(1000f, 620f), UiKit.Card, 48);
+        card.RaycastTarget = false;
+        var settings = card.gameObject.AddComponent<SoundOnOff>();
+        settings.onSprite = SwitchSprites.On;
+        settings.offSprite = SwitchSprites.Off;
+        settings.vibrateon = SwitchSprites.On;
+        settings.vibrateoff = SwitchSprites.Off;
+        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", 180f, settings, nameof(SoundOnOff.SwitchSound));
+        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", 0f, settings, nameof(SoundOnOff.SwitchVibration));
+        VolumeRow(card.transform, music);
+        return settings;
+    }
+
+    private static Image SwitchRow(Transform card, string name, string caption, float y, Behaviour target, string method)
+    {
+        Divider(card, name, y - 90f);
+        UiKit.Label(card, name + "Label", caption, 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        var node = UiKit.Node(card, name + "Switch", Centre, new Vector2(ControlX, y), new Vector2(200f, 100f));
+        var image = node.AddComponent<Image>();
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddPersistentListener(target, method);
+        return image;
+    }
+
+    private static void Divider(Transform card, string name, float y) =>
+        UiKit.Picture(card, name + "Divider", ShapeSprites.Rounded(880, 4, 2), Centre, new Vector2(0f, y), new Vector2(880f, 4f), new Color(1f, 1f, 1f, 0.08f));
+
+    private static void VolumeRow(Transform card, AudioClip? music)
+    {
+        const float y = -180f;
+        UiKit.Label(card, "MusicLabel", "MUSIC", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        var node = UiKit.Node(card, "MusicVolume", Centre, new Vector2(ControlX - 40f, y), new Vector2(380f, 80f));
+        var hit = node.AddComponent<Image>();
+        hit.Color = Color.clear;
+        UiKit.Picture(node.Transform, "Track", ShapeSprites.Rounded(380, 24, 12), Centre, Vector2.Zero, new Vector2(380f, 24f), new Color(0f, 0f, 0f, 0.5f));
+        var fill = UiKit.Picture(node.Transform, "Fill", ShapeSprites.Rounded(380, 24, 12), Centre, Vector2.Zero, new Vector2(0f, 24f), UiKit.Green);
+        var fillRect = fill.RectTransform!;
+        (fillRect.anchorMin, fillRect.anchorMax, fillRect.pivot) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f));
+        (fillRect.anchoredPosition, fillRect.sizeDelta) = (Vector2.Zero, new Vector2(0f, 24f));
+        var handle = UiKit.Picture(node.Transform, "Handle", ShapeSprites.Disc(64), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Color.white);
+
+        var source = node.AddComponent<AudioSource>();
+        source.Clip = music;
+        source.Loop = true;
+        source.PlayOnAwake = music is not null;
+        var slider = node.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = handle.RectTransform;
+        slider.TargetGraphic = handle;
+        slider.MaxValue = 10f;
+        slider.Value = 10f;
+        var volume = node.AddComponent<SoundBaseOnSlider>();
+        volume.speedSlider = slider;
+        slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
+    }
+}

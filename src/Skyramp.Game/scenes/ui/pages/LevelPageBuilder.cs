@@ -1,0 +1,41 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The level page: one button per level in rows of five, closed levels under a padlock.</summary>
+public static class LevelPageBuilder
+{
+    private const int Columns = 5;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 CellSize = new(300f, 170f);
+
+    public static void Build(Transform canvas, GameManager gm, int levelCount)
+    {
+        var frame = PageFrame.Build(canvas, "LevelSelection", "SELECT LEVEL", TweenDirection.right, gm, nameof(GameManager.BackButton));
+        int rows = (levelCount + Columns - 1) / Columns;
+        for (int no = 1; no <= levelCount; no++)
+        {
+            int column = (no - 1) % Columns, row = (no - 1) / Columns;
+            var position = new Vector2((column - (Columns - 1) * 0.5f) * 340f, ((rows - 1) * 0.5f - row) * 200f - 60f);
+            LevelButton(frame.Body, no, position);
+        }
+        gm.levelselectionpage = frame.Page;
+    }
+
+    private static void LevelButton(Transform body, int no, Vector2 position)
+    {
+        var button = UiKit.ButtonFace(body, "LevelButton" + no, no.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, position, CellSize, UiKit.Blue, 72f);
+        var padlock = UiKit.Fill(button.transform, "Lock");
+        UiKit.Picture(padlock.Transform, "Dim", ShapeSprites.Rounded((int)CellSize.X, (int)CellSize.Y, 60), Centre, Vector2.Zero, CellSize, new Color(0f, 0f, 0f, 0.6f));
+        // The padlock sits beside the number, so a closed level still reads.
+        var icon = UiKit.Node(padlock.Transform, "Padlock", Centre, new Vector2(95f, 0f), new Vector2(90f, 100f)).Transform;
+        UiKit.Picture(icon, "Shackle", ShapeSprites.Ring(56, 10), Centre, new Vector2(0f, 18f), new Vector2(56f, 56f), UiKit.Gold);
+        UiKit.Picture(icon, "Case", ShapeSprites.Rounded(74, 56, 12), Centre, new Vector2(0f, -14f), new Vector2(74f, 56f), UiKit.Gold);
+        UiKit.Picture(icon, "Keyhole", ShapeSprites.Disc(14), Centre, new Vector2(0f, -10f), new Vector2(14f, 14f), UiKit.Ink);
+        var levelButton = button.gameObject.AddComponent<LevelButtons>();
+        levelButton.levelNo = no;
+        levelButton.lockObj = padlock;
+        levelButton.playButton = button;
+    }
+}

@@ -1,0 +1,19 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The settings page and the milestone-list page: the settings frame with its switches and volume, and the reward frame its builder fills.</summary>
+public static class SidePagesBuilder
+{
+    public static void Build(Transform canvas, GameManager gm)
+    {
+        var settings = PageFrame.Build(canvas, "Settings", "SETTINGS", TweenDirection.up, gm, nameof(GameManager.BackButton));
+        Scenes.SettingsPageBuilder.Build(settings.Body, Frontend.MusicLoop.Clip);
+        gm.settingspage = settings.Page;
+        var rewards = PageFrame.Build(canvas, "RewardList", "REWARDS", TweenDirection.down, gm, nameof(GameManager.CloseRewardList));
+        var sound = rewards.Page.gameObject.AddComponent<AudioSource>();
+        sound.PlayOnAwake = false;
+        sound.Clip = SoundLibrary.Get("OpenPage");
+        gm.rewardList = rewards.Page;
+    }
+}
