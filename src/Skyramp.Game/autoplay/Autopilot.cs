@@ -105,6 +105,7 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (MessageToAnswer() is { } answer) return answer;
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
         if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
@@ -115,6 +116,14 @@ public sealed class Autopilot : IDisposable
         if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
         if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
         return null;
+    }
+
+    // A message popup that has slid in is answered "no" (or "ok"), as a player keen to fly on does.
+    private GameObject? MessageToAnswer()
+    {
+        if (PopUpManager.instance is not { } popup || !IsUp(popup.gameObject)) return null;
+        var answer = popup.noBtn is { IsActiveAndEnabled: true } no ? no : popup.okBtn is { IsActiveAndEnabled: true } ok ? ok : null;
+        return answer?.gameObject;
     }
 
     // Reads the garage help through, step by step, as a first-time player does.
