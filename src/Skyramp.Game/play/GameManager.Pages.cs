@@ -155,6 +155,15 @@ public sealed partial class GameManager
         if (specialgiftpopup is not null) Tween.MoveLocal(specialgiftpopup, SpecialGiftPopupAway, 0.25f).SetEase(Ease.Linear);
     }
 
+    private bool CurrentPageIsShown() => currentPage switch
+    {
+        CarSelectionPage => carselectionpage is { IsShown: true },
+        LevelSelectionPage => levelselectionpage is { IsShown: true },
+        SettingsPage => settingspage is { IsShown: true },
+        UpgradeCarPopupPage => upgradeCarPopup is { ActiveSelf: true },
+        _ => false,
+    };
+
     public void PlayFlash() => StartCoroutine(CurrencyFlash(currencyval));
 
     public void OnClaimDailyReward()

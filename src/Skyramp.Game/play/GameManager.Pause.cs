@@ -10,12 +10,14 @@ public sealed partial class GameManager
 {
     public GameObject? pausePanel;
 
-    // The device back key pauses and resumes, until the result page is up.
+    // The device back key closes an open garage, level or settings page as its back button does; otherwise it
+    // pauses and resumes, until the result page is up.
     private void HandleBackKey()
     {
         // While a full-screen ad covers the game, the back key is the ad's.
         if (!Input.BackKeyDown || isPageThere || SandboxAdScreen.IsOpen) return;
-        if (pausePanel is { ActiveSelf: true }) OnHidePause();
+        if (CurrentPageIsShown()) BackButton();
+        else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();
     }
 

@@ -60,6 +60,27 @@ public sealed class PageNavigationTests
         Assert.False(PlayScene.IsShown(Body(gm.levelselectionpage)));
     }
 
+    [Theory]
+    [InlineData("GarageButton")]
+    [InlineData("SettingsButton")]
+    [InlineData("LevelsButton")]
+    public void The_back_key_closes_an_open_page_and_pauses_only_when_none_is_open(string opener)
+    {
+        using var scene = new PlayScene();
+        var gm = scene.Game;
+        scene.Tap(opener);
+        Assert.Contains(new[] { gm.carselectionpage, gm.settingspage, gm.levelselectionpage }, page => PlayScene.IsShown(Body(page)));
+
+        scene.Host.Input.Press(KeyCode.Escape);
+        scene.Host.RunFor(0.6f);
+        Assert.DoesNotContain(new[] { gm.carselectionpage, gm.settingspage, gm.levelselectionpage }, page => PlayScene.IsShown(Body(page)));
+        Assert.False(gm.pausePanel!.ActiveSelf, "closing a page must not pause");
+
+        scene.Host.Input.Press(KeyCode.Escape);
+        scene.Host.Step(2);
+        Assert.True(gm.pausePanel.ActiveSelf, "with no page open the back key pauses");
+    }
+
     [Fact]
     public void The_reward_list_opens_without_becoming_the_current_page()
     {

@@ -50,7 +50,8 @@ public class PauseTests
     [Fact]
     public void Retry_from_the_pause_page_reloads_the_same_level()
     {
-        using var play = new PlayScene(arrange: () => GameData.SetLevel(3));
+        // Car 3 on level 3: no upgrade-car suggestion covers the prompt.
+        using var play = new PlayScene(arrange: () => { GameData.SetLevel(3); GameData.SetCarUnlockTo(3, "true"); GameData.SetCarNo(3); });
         play.WaitForPrompt();
         play.Tap(play.Game.tapToContinue);
         var first = play.Game;

@@ -11,8 +11,12 @@ public sealed class PageTween : Behaviour
 {
     public List<TweenComponentDetail> tweeContents = [];
 
+    /// <summary>The page was last tweened in, not out.</summary>
+    public bool IsShown { get; private set; }
+
     public void TweenPage()
     {
+        IsShown = true;
         foreach (var detail in tweeContents)
         {
             gameObject.SetActive(true);
@@ -23,6 +27,7 @@ public sealed class PageTween : Behaviour
 
     public void DeTweenPage()
     {
+        IsShown = false;
         foreach (var detail in tweeContents) detail.OnDeTween();
     }
 

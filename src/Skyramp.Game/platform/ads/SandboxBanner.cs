@@ -62,7 +62,7 @@ internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : I
     private GameObject Build()
     {
         var root = OverlayWidgets.Canvas("SandboxBanner", SortingOrder);
-        var band = OverlayWidgets.Panel(root, "Strip", new(0.2f, 0f), new(0.8f, 0.1f), new Color(0.97f, 0.97f, 0.9f));
+        var band = OverlayWidgets.Panel(root, "Strip", new(0.3f, 0f), new(0.7f, 0.08f), new Color(0.97f, 0.97f, 0.9f));
         var label = OverlayWidgets.Label(band.gameObject, "Label", Vector2.Zero, Vector2.One, network.Name + " test banner", 40f);
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         return root;

@@ -71,7 +71,8 @@ public static class HudBuilder
     /// </summary>
     public static GameObject Speedometer(Transform canvas, GameManager gm)
     {
-        var dial = UiKit.Panel(canvas, "Speedometer", Bottom, new Vector2(0f, 150f), new Vector2(300f, 270f), UiKit.Card, 60);
+        // Above the bottom banner strip, so an ad never covers the needle.
+        var dial = UiKit.Panel(canvas, "Speedometer", Bottom, new Vector2(0f, 235f), new Vector2(300f, 270f), UiKit.Card, 60);
         dial.RaycastTarget = false;
         var pivot = UiKit.Node(dial.transform, "Pivot", new Vector2(0.5f, 0f), new Vector2(0f, 40f), Vector2.Zero);
         pivot.Transform.localEulerAngles = new Vector3(0f, 0f, 15f);

@@ -32,8 +32,8 @@ public static class ResultPageBuilder
         foreach (int percent in new[] { 50, 75 })
             UiKit.Picture(gm.fillBarDistance.transform.parent!, "Mark" + percent, ShapeSprites.Rounded(6, 64, 3), new Vector2(percent / 100f, 0.5f),
                 Vector2.Zero, new Vector2(6f, 64f), new Color(1f, 1f, 1f, 0.5f));
-        gm.distanceText = UiKit.Label(page, "Distance", "0", 54f, Centre, new Vector2(-152f, -28f), new Vector2(300f, 70f), Color.white, TextAnchor.MiddleRight);
-        gm.maxDistanceText = UiKit.Label(page, "MaxDistance", "/0", 54f, Centre, new Vector2(152f, -28f), new Vector2(300f, 70f),
+        gm.distanceText = UiKit.Label(page, "Distance", "0", 54f, Centre, new Vector2(-150f, -25f), new Vector2(300f, 70f), Color.white, TextAnchor.MiddleRight);
+        gm.maxDistanceText = UiKit.Label(page, "MaxDistance", "/0", 54f, Centre, new Vector2(150f, -25f), new Vector2(300f, 70f),
             new Color(0.75f, 0.8f, 0.95f), TextAnchor.MiddleLeft);
 
         gm.rewardCoinsText = Figure(page, "Coins", "COINS", new Vector2(-330f, -135f), UiKit.Gold);
