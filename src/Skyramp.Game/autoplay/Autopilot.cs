@@ -22,6 +22,7 @@ public sealed class Autopilot : IDisposable
     private bool paid;
     private bool pickedBox;
     private bool pointerHeld;
+    private Vector2 tapPoint;
     private float nextTapAt;
 
     public Autopilot(GameEngine engine)
@@ -57,9 +58,20 @@ public sealed class Autopilot : IDisposable
         else if (gm is null && !pointerHeld && Time.UnscaledTime >= nextTapAt) tap = BootButtonToTap();
         ApplyKeys(input, keys[..keyCount]);
         if (tap is not null) Tap(input, tap);
-        else if (holdScreen) input.HoldPointer(BoosterPoint());
-        else if (pointerHeld) input.ReleasePointer();
+        else if (holdScreen)
+        {
+            tapPoint = BoosterPoint();
+            input.HoldPointer(tapPoint);
+        }
+        else if (pointerHeld) Release(input);
         pointerHeld = tap is not null || holdScreen;
+    }
+
+    // A window host has already released the idle mouse, at the mouse's place: the tap ends where it began.
+    private void Release(InputState input)
+    {
+        input.ReleasePointer();
+        if (input.PointerUp) input.PointerPosition = tapPoint;
     }
 
     // A full-screen test ad is closed as soon as it lets itself be closed.
@@ -93,6 +105,7 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (MessageToAnswer() is { } answer) return answer;
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (PopUpManager.instance is { } popup && IsUp(popup.gameObject)) return PopupAnswer(popup);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
@@ -104,6 +117,14 @@ public sealed class Autopilot : IDisposable
         if (gm.nextBtnLC is { ActiveInHierarchy: true } next) return Settled(next, gm.lCpage);
         if (gm.nextBtnAt2XC is { ActiveInHierarchy: true } plain) return Settled(plain, gm.lCpage);
         return null;
+    }
+
+    // A message popup that has slid in is answered "no" (or "ok"), as a player keen to fly on does.
+    private GameObject? MessageToAnswer()
+    {
+        if (PopUpManager.instance is not { } popup || !IsUp(popup.gameObject)) return null;
+        var answer = popup.noBtn is { IsActiveAndEnabled: true } no ? no : popup.okBtn is { IsActiveAndEnabled: true } ok ? ok : null;
+        return answer?.gameObject;
     }
 
     // Reads the garage help through, step by step, as a first-time player does.
@@ -175,7 +196,8 @@ public sealed class Autopilot : IDisposable
     // Presses on the button's middle this frame; the next frame, holding nothing, releases over it: a click.
     private void Tap(InputState input, GameObject button)
     {
-        input.PressPointer(Centre(button));
+        tapPoint = Centre(button);
+        input.PressPointer(tapPoint);
         tapped.Add(button);
         nextTapAt = Time.UnscaledTime + TapPause;
     }

@@ -26,6 +26,7 @@ public sealed partial class GameManager
         if (drive_Cam is null) return;
         drive_Cam.SetTarget(player);
         drive_Cam.gameObject.SetActive(true);
+        drive_Cam.SnapToTarget();
         if (bgSource is not null)
         {
             bgSource.transform.SetParent(drive_Cam.transform, worldPositionStays: false);

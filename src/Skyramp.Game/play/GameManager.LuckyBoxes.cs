@@ -52,7 +52,8 @@ public sealed partial class GameManager
         }
     }
 
-    private Text? RewardLabel(int box) => rewardNo[box]?.GetComponentInChildren<Text>(includeInactive: true);
+    // The text the player reads is the last one drawn, over any shadow of it.
+    private Text? RewardLabel(int box) => rewardNo[box]?.GetComponentsInChildren<Text>(includeInactive: true) is { Length: > 0 } texts ? texts[^1] : null;
 
     /// <summary>The player picked box <paramref name="box"/>; later taps on the boxes do nothing.</summary>
     public void ShowRewards(int box)

@@ -28,6 +28,7 @@ public static class InGameScene
 
         SunLight();
         gm.drive_Cam = CameraRig();
+        CarSounds(gm, gm.drive_Cam.transform);
         var layout = Level(gm, content, level);
         Cars(gm, content, car);
         Flag(gm, layout);
@@ -49,7 +50,30 @@ public static class InGameScene
         var obj = new GameObject("DriveCamera") { Tag = Camera.MainCameraTag };
         var camera = obj.AddComponent<Camera>();
         camera.FarClipPlane = 2500f;
-        return obj.AddComponent<CameraRig>();
+        // High and far enough behind that the view clears the deck behind the car as it tips over the crest.
+        var rig = obj.AddComponent<CameraRig>();
+        rig.Distance = 7.5f;
+        rig.Height = 3.4f;
+        return rig;
+    }
+
+    // The engine's hum starts with the run and swells while the gas is held; the brake squeals.
+    private static void CarSounds(GameManager gm, Transform camera)
+    {
+        var engine = new GameObject("EngineSound");
+        engine.Transform.SetParent(camera, worldPositionStays: false);
+        var hum = engine.AddComponent<AudioSource>();
+        hum.Clip = SoundLibrary.Get(SoundLibrary.EngineLoop);
+        hum.Loop = true;
+        hum.Volume = 0.25f;
+        engine.SetActive(false);
+        gm.startCarSound = engine;
+        gm.acceleration = hum;
+
+        var brake = camera.gameObject.AddComponent<AudioSource>();
+        brake.Clip = SoundLibrary.Get(SoundLibrary.Brake);
+        brake.PlayOnAwake = false;
+        gm.brakeSource = brake;
     }
 
     // Only the stored level is built: the others would stay switched off for the whole scene load.
@@ -136,6 +160,10 @@ public static class InGameScene
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
         gm.canvasControl = controls;
+
+        // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
+        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
+        gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
 
         var pages = UiKit.Canvas("CanvasPages", sortingOrder: 10);
         pages.SetActive(false);

@@ -5,8 +5,8 @@ using Skyramp.Vehicles;
 namespace Skyramp.Game;
 
 /// <summary>
-/// The driving controls canvas: steering buttons on the left, gas and brake pedals on the right, the hidden
-/// steering wheel, and the gear selector on parking levels. Each pedal is a UI button holding a kit button.
+/// The driving controls canvas: steering buttons on the left, gas and brake pedals on the right, the
+/// speedometer between them, the hidden steering wheel, and the gear selector on parking levels. Each pedal is a UI button holding a kit button.
 /// </summary>
 public static class DriveControlsBuilder
 {
@@ -37,6 +37,8 @@ public static class DriveControlsBuilder
         drive.gasButton = gas;
         drive.brakeButton = brake;
         drive.steeringWheel = SteeringWheel(root.Transform, gm);
+        HudBuilder.Speedometer(root.Transform, gm);
+        CameraButton(root.Transform, gm, drive);
         keys.gas = gasUi;
         keys.brake = brakeUi;
         keys.left = leftUi;
@@ -55,6 +57,14 @@ public static class DriveControlsBuilder
         ui.OnPress.AddPersistentListener(kit, nameof(KitButton.Press));
         ui.OnRelease.AddPersistentListener(kit, nameof(KitButton.Release));
         return (ui, kit);
+    }
+
+    // Switches the camera rig's view; the controller plays the click.
+    private static void CameraButton(Transform parent, GameManager gm, MobileDriveButtons drive)
+    {
+        var button = UiKit.Button(parent, "Camera", "CAM", new Vector2(1f, 1f), new Vector2(-96f, -90f), new Vector2(150f, 110f), UiKit.Blue,
+            gm, nameof(GameManager.OnSwitchCamera), 40f);
+        button.OnClick.AddPersistentListener(drive, nameof(MobileDriveButtons.ChangeCamera));
     }
 
     private static void Glyph(Transform button, Texture2D arrow)

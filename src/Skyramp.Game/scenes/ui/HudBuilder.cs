@@ -3,14 +3,13 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
-/// <summary>The in-run overlay: coin panel, pause button, level badge, time left, direction picture, booster bar and speedometer.</summary>
+/// <summary>The in-run overlay: pause button, level badge, time left, direction picture and booster bar; the coin panel and speedometer are built here for their own canvases.</summary>
 public static class HudBuilder
 {
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f), Right = new(1f, 0.5f), Bottom = new(0.5f, 0f);
 
     public static void Build(Transform canvas, GameManager gm)
     {
-        gm.currencyPanel = CoinPanel(canvas, gm);
         var pause = UiKit.Button(canvas, "PauseButton", "", TopLeft, new Vector2(96f, -90f), new Vector2(120f, 120f), UiKit.Blue, gm, nameof(GameManager.OnPauseBtn));
         PauseGlyph(pause.transform);
         pause.gameObject.SetActive(false);
@@ -31,10 +30,10 @@ public static class HudBuilder
         gm.dImage = DirectionPictures.Build();
 
         gm.boosterBar = BoosterBar(canvas, gm);
-        gm.InGameContent.Add(Speedometer(canvas, gm));
     }
 
-    private static SlidingPanel CoinPanel(Transform canvas, GameManager gm)
+    /// <summary>The coin balance at the top right, sliding out of sight while the car runs.</summary>
+    public static SlidingPanel CoinPanel(Transform canvas, GameManager gm)
     {
         var shown = new Vector3(-250f, -90f, 0f);
         var panel = UiKit.Panel(canvas, "CoinPanel", TopRight, new Vector2(shown.X, shown.Y), new Vector2(400f, 100f), UiKit.Card, 50);
@@ -66,8 +65,11 @@ public static class HudBuilder
         return group;
     }
 
-    // A fan of 0 to 300 km/h: the needle turns a tenth of a degree per km/h, so the scale spans 30 degrees.
-    private static GameObject Speedometer(Transform canvas, GameManager gm)
+    /// <summary>
+    /// The speedometer, on the driving controls so it shows while the player drives: a fan of 0 to 300 km/h,
+    /// as the needle turns a tenth of a degree per km/h.
+    /// </summary>
+    public static GameObject Speedometer(Transform canvas, GameManager gm)
     {
         // Above the bottom banner strip, so an ad never covers the needle.
         var dial = UiKit.Panel(canvas, "Speedometer", Bottom, new Vector2(0f, 235f), new Vector2(300f, 270f), UiKit.Card, 60);
@@ -89,7 +91,7 @@ public static class HudBuilder
         needleImage.RaycastTarget = false;
         gm.needRect = needle.RectTransform;
         UiKit.Picture(dial.transform, "Hub", ShapeSprites.Disc(40), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f, 40f), Color.white);
-        UiKit.Label(dial.transform, "Unit", "km/h", 28f, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(200f, 40f), new Color(1f, 1f, 1f, 0.7f));
+        UiKit.Label(dial.transform, "Unit", "km/h", 28f, new Vector2(0.5f, 0f), new Vector2(95f, 34f), new Vector2(100f, 40f), new Color(1f, 1f, 1f, 0.7f));
         return dial.gameObject;
     }
 }

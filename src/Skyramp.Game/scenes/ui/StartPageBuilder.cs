@@ -11,17 +11,17 @@ public static class StartPageBuilder
     public static void Build(Transform canvas, GameManager gm, LevelDefinition level, CarDefinition car)
     {
         var page = UiKit.Fill(canvas, "BeforeStartPage");
-        var background = UiKit.Picture(page.Transform, "MenuBg", ShapeSprites.Rounded(8, 8, 0), new Vector2(0.5f, 0f), new Vector2(0f, 170f),
-            new Vector2(1920f, 340f), new Color(0.02f, 0.04f, 0.10f, 0.55f));
+        var background = UiKit.Picture(page.Transform, "MenuBg", ShapeSprites.Rounded(8, 8, 0), new Vector2(0.5f, 0f), new Vector2(0f, 210f),
+            new Vector2(1920f, 420f), new Color(0.02f, 0.04f, 0.10f, 0.55f));
 
         var tap = UiKit.Fill(page.Transform, "TapToContinue");
         var catcher = tap.AddComponent<Image>();
         catcher.Color = Color.clear;
         tap.AddComponent<Button>().OnClick.AddPersistentListener(gm, nameof(GameManager.TapToContinue));
-        var prompt = UiKit.Label(tap.Transform, "Prompt", "TAP TO START", 84f, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1000f, 120f), UiKit.Gold);
+        var prompt = UiKit.Label(tap.Transform, "Prompt", "TAP TO START", 96f, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 130f), UiKit.Gold);
         prompt.transform.parent!.gameObject.AddComponent<Pulse>();
 
-        var menu = UiKit.Panel(page.Transform, "MenuPage", Centre, new Vector2(0f, 170f), new Vector2(860f, 330f), UiKit.Card, 48);
+        var menu = UiKit.Panel(page.Transform, "MenuPage", Centre, new Vector2(0f, 230f), new Vector2(860f, 330f), UiKit.Card, 48);
         menu.RaycastTarget = false;
         UiKit.Label(menu.transform, "Level", $"LEVEL {level.Number}", 92f, Centre, new Vector2(0f, 95f), new Vector2(820f, 110f), UiKit.Gold);
         UiKit.Label(menu.transform, "Name", level.Name.ToUpperInvariant(), 50f, Centre, new Vector2(0f, 5f), new Vector2(820f, 70f));
@@ -29,9 +29,9 @@ public static class StartPageBuilder
             new Color(0.8f, 0.86f, 1f));
         UiKit.Label(menu.transform, "Car", car.Name.ToUpperInvariant(), 34f, Centre, new Vector2(0f, -125f), new Vector2(820f, 50f), UiKit.Orange);
 
-        var hint = UiKit.Panel(page.Transform, "BoosterHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 90f), UiKit.Backdrop, 45);
+        var hint = UiKit.Panel(page.Transform, "BoosterHint", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1000f, 90f), UiKit.Backdrop, 45);
         hint.RaycastTarget = false;
-        UiKit.Label(hint.transform, "Text", "Hold the screen after the ramp to fire the booster", 36f, Centre, Vector2.Zero, new Vector2(880f, 80f));
+        UiKit.Label(hint.transform, "Text", "Hold the screen after the ramp to fire the booster", 38f, Centre, Vector2.Zero, new Vector2(980f, 80f));
 
         page.SetActive(false);
         menu.gameObject.SetActive(false);
