@@ -105,7 +105,6 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
-        if (MessageToAnswer() is { } answer) return answer;
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (PopUpManager.instance is { } popup && IsUp(popup.gameObject)) return PopupAnswer(popup);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
@@ -119,15 +118,6 @@ public sealed class Autopilot : IDisposable
         return null;
     }
 
-    // A message popup that has slid in is answered "no" (or "ok"), as a player keen to fly on does.
-    private GameObject? MessageToAnswer()
-    {
-        if (PopUpManager.instance is not { } popup || !IsUp(popup.gameObject)) return null;
-        var answer = popup.noBtn is { IsActiveAndEnabled: true } no ? no : popup.okBtn is { IsActiveAndEnabled: true } ok ? ok : null;
-        return answer?.gameObject;
-    }
-
-    // Reads the garage help through, step by step, as a first-time player does.
     // A message popup is read and closed: OK, else NO (a careful player does not follow offers), else retry.
     private GameObject? PopupAnswer(PopUpManager popup)
     {
@@ -136,6 +126,7 @@ public sealed class Autopilot : IDisposable
         return null;
     }
 
+    // Reads the garage help through, step by step, as a first-time player does.
     private GameObject? HelpNext(GameObject help)
     {
         foreach (var button in help.GetComponentsInChildren<Button>())
