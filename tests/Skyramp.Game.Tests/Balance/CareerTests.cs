@@ -14,8 +14,8 @@ public sealed class CareerTests(ITestOutputHelper output)
 {
     private const int TargetLevel = 5;
 
-    /// <summary>The measured career reaches level 5 in 77 runs; the bound leaves slack for retuning.</summary>
-    private const int RunBound = 100;
+    /// <summary>The measured career reaches level 5 in 17 runs; the bound leaves slack for retuning.</summary>
+    private const int RunBound = 25;
 
     private sealed record CareerRow(int Run, RunResult Result, int Engine, int Booster, int Bonus, int CoinsAfter);
 
