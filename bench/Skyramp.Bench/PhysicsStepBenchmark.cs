@@ -24,80 +24,106 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     private const int SettleSteps = 50;
     private const int MeasuredSteps = StepsPerRound - SettleSteps;
     private const int WarmupRounds = 10;
+    private const float StepSeconds = 0.01f;
 
     // Hot code reaches its optimised tier on a background thread that a loaded machine can hold back; rounds
     // measured before that compare unoptimised code, so warm-up lasts at least this long as well.
     private static readonly TimeSpan warmupTime = TimeSpan.FromSeconds(3);
-    private const float StepSeconds = 0.01f;
 
     public string Name => "physics";
-    public string Summary => "physics step of the test ramp against bare Jitter2, and allocation per step (--rounds N, default 30)";
+    public string Summary => "physics step of the test ramp against bare Jitter2, and allocation per step " +
+        "(--rounds N, default 30; for instruction counts: --warmup N exact warm-up rounds, --engine-only)";
+
+    private readonly record struct RoundResult(double EngineMicros, double BareMicros, long EngineAllocated, bool SamePath, bool SameRays);
+
+    private sealed class Rig(HeadlessHost host, PhysicsTestRampScene scene, PendingForceRecorder recorder, BareJitterCar bareCar)
+    {
+        public HeadlessHost Host { get; } = host;
+        public CarController Car => scene.Car;
+        public PendingForceRecorder Recorder { get; } = recorder;
+        public BareJitterCar BareCar { get; } = bareCar;
+        public (System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) Start { get; } = (scene.Car.transform.position, scene.Car.transform.rotation);
+    }
 
     public int Run(string[] args)
     {
         int rounds = IntOption(args, "--rounds") ?? 30;
+        int? exactWarmup = IntOption(args, "--warmup");
+        bool engineOnly = args.Contains("--engine-only");
         using var host = new HeadlessHost(new HostOptions { Seed = 1, FrameSeconds = StepSeconds });
+        using var bare = new World();
+        var rig = BuildRig(host, bare);
+
+        var results = new List<RoundResult>();
+        long warmupStart = Stopwatch.GetTimestamp();
+        int warmupRounds = 0;
+        while (results.Count < rounds)
+        {
+            var result = RunRound(rig, engineOnly);
+            bool warm = exactWarmup is { } n ? warmupRounds >= n : warmupRounds >= WarmupRounds && Stopwatch.GetElapsedTime(warmupStart) >= warmupTime;
+            if (warm) results.Add(result);
+            else warmupRounds++;
+        }
+        if (engineOnly)
+        {
+            Console.WriteLine($"engine side only: {warmupRounds} warm-up and {rounds} measured rounds of {StepsPerRound} steps");
+            return 0;
+        }
+        return Report(results, warmupRounds, host.Engine.Log.ErrorCount);
+    }
+
+    private static Rig BuildRig(HeadlessHost host, World bare)
+    {
         PhysicsTestRampScene? built = null;
         SceneManager.Register("Bench", () => built = PhysicsTestRampScene.Build(new PhysicsTestRampOptions { PropCount = PropCount }));
         host.LoadScene("Bench");
         var scene = built!;
-        var car = scene.Car;
-        var start = (car.transform.position, car.transform.rotation);
-        var recorder = car.gameObject.AddComponent<PendingForceRecorder>();
+        var recorder = scene.Car.gameObject.AddComponent<PendingForceRecorder>();
         recorder.Steps = new PendingForces[StepsPerRound];
-        recorder.Car = car;
-        using var bare = new World();
-        var bareCar = BuildBareWorld(bare, scene);
+        recorder.Car = scene.Car;
+        return new Rig(host, scene, recorder, BuildBareWorld(bare, scene));
+    }
 
-        var engineCosts = new List<double>();
-        var bareCosts = new List<double>();
-        var ratios = new List<double>();
-        long allocated = 0;
-        int diverged = 0, rayMismatches = 0;
-        long warmupStart = Stopwatch.GetTimestamp();
-        int warmupRounds = 0;
-        for (int measured = 0; measured < rounds;)
-        {
-            // Each round drives the same stretch of ramp from the top, on worlds that have already run.
-            ResetEngineCar(car, start);
-            // The engine copies the transform's pose into its body exactly, and back again for the position.
-            var startPose = (Position: ToJitter(car.transform.position), Orientation: ToJitter(car.transform.rotation));
-            recorder.Restart();
-            host.Step(SettleSteps);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step(MeasuredSteps);
-            double engineCost = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
-            long roundAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    /// <summary>Drives the same stretch of ramp from the top, on worlds that have already run: the engine first, then the bare world with its pushes.</summary>
+    private static RoundResult RunRound(Rig rig, bool engineOnly)
+    {
+        var car = rig.Car;
+        ResetEngineCar(car, rig.Start);
+        // The engine copies the transform's pose into its body exactly, and back again for the position.
+        var startPosition = ToJitter(car.transform.position);
+        var startOrientation = ToJitter(car.transform.rotation);
+        rig.Recorder.Restart();
+        rig.Host.Step(SettleSteps);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        rig.Host.Step(MeasuredSteps);
+        double engineMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (engineOnly) return new RoundResult(engineMicros, 0, allocated, false, false);
 
-            bareCar.ResetTo(startPose.Position, startPose.Orientation);
-            var steps = recorder.Steps;
-            for (int i = 0; i < SettleSteps; i++) bareCar.Step(StepSeconds, steps[i]);
-            t0 = Stopwatch.GetTimestamp();
-            for (int i = SettleSteps; i < StepsPerRound; i++) bareCar.Step(StepSeconds, steps[i]);
-            double bareCost = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
+        var bareCar = rig.BareCar;
+        var steps = rig.Recorder.Steps;
+        bareCar.ResetTo(startPosition, startOrientation);
+        for (int i = 0; i < SettleSteps; i++) bareCar.Step(StepSeconds, steps[i]);
+        t0 = Stopwatch.GetTimestamp();
+        for (int i = SettleSteps; i < StepsPerRound; i++) bareCar.Step(StepSeconds, steps[i]);
+        double bareMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
+        bool samePath = bareCar.Body.Position == ToJitter(car.transform.position);
+        return new RoundResult(engineMicros, bareMicros, allocated, samePath, bareCar.GroundedWheelSteps == rig.Recorder.GroundedWheelSteps);
+    }
 
-            if (warmupRounds < WarmupRounds || Stopwatch.GetElapsedTime(warmupStart) < warmupTime)
-            {
-                warmupRounds++;
-                continue;
-            }
-            measured++;
-            if (bareCar.Body.Position != ToJitter(car.transform.position)) diverged++;
-            if (bareCar.GroundedWheelSteps != recorder.GroundedWheelSteps) rayMismatches++;
-            engineCosts.Add(engineCost);
-            bareCosts.Add(bareCost);
-            ratios.Add(engineCost / bareCost);
-            allocated += roundAllocated;
-        }
+    private static int Report(List<RoundResult> results, int warmupRounds, int errors)
+    {
+        var ratios = results.Select(r => r.EngineMicros / r.BareMicros).ToList();
         double ratio = Percentile(ratios, 0.5);
-        long measuredSteps = (long)rounds * MeasuredSteps;
-        int errors = host.Engine.Log.ErrorCount;
-        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {rounds} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
-        Console.WriteLine($"engine + kit: {Spread(engineCosts)} us per step (whole headless frame of one fixed step)");
-        Console.WriteLine($"bare Jitter2: {Spread(bareCosts)} us per step (same body, same four wheel rays, same pushes)");
+        long allocated = results.Sum(r => r.EngineAllocated);
+        long measuredSteps = (long)results.Count * MeasuredSteps;
+        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {results.Count} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
+        Console.WriteLine($"engine + kit: {Spread(results.Select(r => r.EngineMicros).ToList())} us per step (whole headless frame of one fixed step)");
+        Console.WriteLine($"bare Jitter2: {Spread(results.Select(r => r.BareMicros).ToList())} us per step (same body, same four wheel rays, same pushes)");
         Console.WriteLine($"ratio per round: {Spread(ratios)}");
-        Console.WriteLine($"same path: {rounds - diverged} of {rounds} rounds end with the bare car where the engine car is, to the bit; wheel ground hits differ in {rayMismatches}");
+        Console.WriteLine($"same path: {results.Count(r => r.SamePath)} of {results.Count} rounds end with the bare car where the engine car is, to the bit; " +
+            $"wheel ground hits differ in {results.Count(r => !r.SameRays)}");
         Console.WriteLine($"ratio: {ratio:F2} (median of the rounds; budget 1.50)");
         Console.WriteLine($"allocated in steady state: {allocated} bytes over {measuredSteps} steps, {(double)allocated / measuredSteps:F2} bytes per step");
         Console.WriteLine($"errors logged: {errors}");

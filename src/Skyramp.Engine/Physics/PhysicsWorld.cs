@@ -19,6 +19,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly Dictionary<ulong, Collider> collidersByShape = new(256);
     private readonly List<Collider> triggers = new(16);
     private long stepCount;
+    private bool staticsMayHaveMoved;
 
     public PhysicsWorld(GameEngine engine)
     {
@@ -48,9 +49,17 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         DispatchCollisionEvents();
     }
 
+    /// <summary>A static collider's transform changed: the next step looks at the static bodies again.</summary>
+    internal void NoteStaticMoved() => staticsMayHaveMoved = true;
+
     private void PullMovedTransforms()
     {
-        for (int i = 0; i < staticBodies.Count; i++) staticBodies[i].PullTransformIfMoved();
+        // Scenery rarely moves; walking hundreds of static bodies every step would cost more than the car.
+        if (staticsMayHaveMoved)
+        {
+            staticsMayHaveMoved = false;
+            for (int i = 0; i < staticBodies.Count; i++) staticBodies[i].PullTransformIfMoved();
+        }
         for (int i = 0; i < movingBodies.Count; i++)
         {
             var body = movingBodies[i];
@@ -128,6 +137,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
             body.ApplyAllSettings();
             body.Teleport();
             staticBodies.Add(body);
+            collider.transform.StaticBodyCount++;
         }
     }
 
@@ -140,6 +150,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             world.Remove(body.Jitter);
             staticBodies.Remove(body);
+            body.Transform.StaticBodyCount--;
         }
         else body.RemoveShape(collider, shape);
         collider.body = null;
