@@ -24,7 +24,6 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public PhysicsWorld(GameEngine engine)
     {
         this.engine = engine;
-        world.BroadPhaseFilter = this;
         InitialiseQueries();
     }
 
@@ -145,7 +144,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         if (collider.body is not { } body || collider.shape is not { } shape) return;
         collidersByShape.Remove(shape.ShapeId);
-        if (collider.IsTrigger) triggers.Remove(collider);
+        if (collider.IsTrigger) RemoveTrigger(collider);
         if (body.Owner is null)
         {
             world.Remove(body.Jitter);
@@ -175,7 +174,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         collider.body = body;
         collider.shape = shape;
         collidersByShape.Add(shape.ShapeId, collider);
-        if (collider.IsTrigger) triggers.Add(collider);
+        if (collider.IsTrigger) AddTrigger(collider);
         body.AddShape(collider, shape);
     }
 
@@ -193,7 +192,20 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && collidersByShape.TryGetValue(shape.ShapeId, out var collider) ? collider : null;
 
-    // Trigger volumes never make contacts; their overlaps are found after each step instead.
+    // Trigger volumes never make contacts; their overlaps are found after each step instead. Without any, the
+    // filter would pass every pair (Jitter2 itself keeps a body's shapes apart), so the step goes without it.
+    private void AddTrigger(Collider collider)
+    {
+        triggers.Add(collider);
+        world.BroadPhaseFilter = this;
+    }
+
+    private void RemoveTrigger(Collider collider)
+    {
+        triggers.Remove(collider);
+        if (triggers.Count == 0) world.BroadPhaseFilter = null;
+    }
+
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
