@@ -13,6 +13,7 @@ public sealed class GameObject
     internal bool destroyed;
     internal bool keptAcrossLoads;
     internal int registryIndex = -1;
+    internal long creationOrder;
 
     public GameObject(string name = "GameObject") : this(name, GameEngine.Current, rect: false) { }
 

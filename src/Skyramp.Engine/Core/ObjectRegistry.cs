@@ -4,6 +4,7 @@ namespace Skyramp.Engine;
 internal sealed class ObjectRegistry
 {
     private readonly List<GameObject> objects = new(256);
+    private long nextCreationOrder;
 
     public int Count => objects.Count;
     public GameObject this[int index] => objects[index];
@@ -11,6 +12,7 @@ internal sealed class ObjectRegistry
     public void Add(GameObject obj)
     {
         obj.registryIndex = objects.Count;
+        obj.creationOrder = nextCreationOrder++;
         objects.Add(obj);
     }
 
@@ -44,7 +46,8 @@ internal sealed class ObjectRegistry
         var roots = new List<GameObject>();
         foreach (var obj in objects)
             if (obj.Transform.parent is null) roots.Add(obj);
-        roots.Sort(static (a, b) => a.registryIndex.CompareTo(b.registryIndex));
+        // Removal reorders the registry; roots keep the order they were made in.
+        roots.Sort(static (a, b) => a.creationOrder.CompareTo(b.creationOrder));
         return roots;
     }
 

@@ -37,5 +37,12 @@ public class Text : Graphic
     /// <summary>The text as the player reads it, without markup.</summary>
     public string VisibleText => runs.Length == 1 ? runs[0].Text : string.Concat(runs.Select(static r => r.Text));
 
-    private protected virtual TextRun[] Parse(string value) => value.Length == 0 ? [] : [new TextRun(value, null, false, null)];
+    // A plain label keeps its one run and rewrites it, so a label that changes every second allocates nothing.
+    private protected virtual TextRun[] Parse(string value)
+    {
+        if (value.Length == 0) return [];
+        if (runs.Length != 1) return [new TextRun(value, null, false, null)];
+        runs[0] = new TextRun(value, null, false, null);
+        return runs;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Platform;
 using Skyramp.Game.Frontend;
 
 namespace Skyramp.Game;
@@ -46,7 +47,8 @@ public sealed class Autopilot : IDisposable
         int keyCount = 0;
         bool holdScreen = false;
         GameObject? tap = null;
-        if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
+        if (SandboxAdScreen.IsOpen) tap = AdCloseButton();
+        else if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
         {
             if (gm.controlCanvas is { Enabled: true } && gm.player is not null) keyCount = DriveKeys(gm, keys);
             else if (BoosterLasts(gm)) holdScreen = true;
@@ -59,6 +61,10 @@ public sealed class Autopilot : IDisposable
         else if (pointerHeld) input.ReleasePointer();
         pointerHeld = tap is not null || holdScreen;
     }
+
+    // A full-screen test ad is closed as soon as it lets itself be closed.
+    private GameObject? AdCloseButton() =>
+        SandboxAdScreen.current is { CountdownDone: true } ad && !pointerHeld && Time.UnscaledTime >= nextTapAt ? ad.closeButton.gameObject : null;
 
     private void NewScene(GameManager? gm)
     {

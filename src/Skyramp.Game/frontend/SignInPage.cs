@@ -36,6 +36,7 @@ public sealed class SignInPage : Behaviour
     public void Continue()
     {
         PlayerPrefs.SetInt("IsAccepted", 1);
+        JAdController.instance?.InitializeAdsAfterAgeSelection();
         privacyPage?.SetActive(false);
         if (isGoogleServicesAvailable)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Services;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
@@ -188,17 +189,26 @@ public sealed partial class GameManager
     {
         switch (rewardFor)
         {
+            case "XCoins":
+                PayMinuteRewardVideo();
+                break;
+            case "2XResult":
+                PayDoubleResult();
+                break;
             case "Booster":
                 rewardFor = "";
                 OnBoosterAdd(true);
+                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
                 break;
             case "Engine":
                 rewardFor = "";
                 OnEngineUpgrade(true);
+                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
                 break;
             case "BonusCoinsUpgrade":
                 rewardFor = "";
                 OnBonusUpgrade(true);
+                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
                 break;
         }
         UpdateCurrency();
@@ -295,6 +305,7 @@ public sealed partial class GameManager
     private void AskForVideo(string reward)
     {
         rewardFor = reward;
+        JAllCalls.ShowRewardedVideo();
     }
 
     private void FlashDecrease()

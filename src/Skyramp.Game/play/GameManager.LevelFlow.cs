@@ -1,5 +1,7 @@
 using System.Collections;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -71,9 +73,21 @@ public sealed partial class GameManager
         foreach (var figure in characterFlag) figure?.SetActive(false);
     }
 
+    // The first level start of a process belongs to the big house ad, later ones to the menu page's ad.
+    private static void AskForStartAd()
+    {
+        if (isShowned) JAllCalls.ShowAdAt(eJAdsPage.menu, 0.45f, 0.45f);
+        else isShowned = true;
+    }
+
     /// <summary>Opens the pre-start page of the stored level.</summary>
     public void StartGame()
     {
+        if (!upgrade)
+        {
+            if (PlayerPrefs.GetInt("HelpUpgrade") == 0) JAllCalls.HideBanner();
+            else if (currentPage != CarSelectionPage) JAllCalls.ShowBanner();
+        }
         LoadeLevel();
         SetTimer();
         SetSkyBox();
@@ -143,8 +157,10 @@ public sealed partial class GameManager
         currencyPanel?.DeTweenPage();
         StartPlayerEngine();
         foreach (var page in allPges) page.SetActive(false);
-        if (PlayerPrefs.GetInt("HelpShowned") == 0)
+        if (PlayerPrefs.GetInt("HelpShowned") != 0) JAllCalls.ShowBanner();
+        else
         {
+            JAllCalls.HideBanner();
             PlayerPrefs.SetInt("HelpShowned", 1);
             helpPage?.SetActive(true);
         }
@@ -159,9 +175,11 @@ public sealed partial class GameManager
         sounds = player?.GetComponentInChildren<AudioSource>()?.transform.parent?.gameObject;
         sounds?.SetActive(false);
         loadingPanel?.SetActive(true);
+        JAllCalls.ShowBanner();
         currencyPanel?.DeTweenPage();
         boosterBar?.SetActive(false);
         yield return new WaitForSeconds(0.1f);
+        JAllCalls.ShowAdAt(eJAdsPage.loading, 0f, 0f);
         yield return new WaitForSeconds(0.1f);
     }
 
@@ -173,6 +191,7 @@ public sealed partial class GameManager
 
     private IEnumerator Reloading(bool hideMenu, params float[] waits)
     {
+        JAllCalls.ShowBanner();
         if (hideMenu) menupage?.SetActive(false);
         luckyPanel?.SetActive(false);
         foreach (var wait in waits) yield return new WaitForSeconds(wait);

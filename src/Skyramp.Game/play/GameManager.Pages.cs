@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -49,6 +51,8 @@ public sealed partial class GameManager
         OnPageOpen();
         currentPage = CarSelectionPage;
         carselectionpage?.TweenPage();
+        JAllCalls.ShowAdAt(eJAdsPage.upgrade, 0.45f, 0.45f);
+        JAllCalls.HideBanner();
     }
 
     public void CarSelectionButton()
@@ -61,6 +65,7 @@ public sealed partial class GameManager
     {
         OnPageOpen();
         currentPage = LevelSelectionPage;
+        JAllCalls.ShowAdAt(eJAdsPage.levelSel, 0.45f, 0.45f);
         levelselectionpage?.TweenPage();
     }
 
@@ -71,6 +76,7 @@ public sealed partial class GameManager
         currentPage = SettingsPage;
         settingspage?.TweenPage();
         OnPageOpen();
+        JAllCalls.ShowAdAt(eJAdsPage.settings, 0.45f, 0.45f);
     }
 
     public void OpenRewardList()
@@ -118,6 +124,7 @@ public sealed partial class GameManager
                 break;
             case CarSelectionPage:
                 carselectionpage?.DeTweenPage();
+                JAllCalls.ShowBanner();
                 break;
             case SettingsPage:
                 settingspage?.DeTweenPage();

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Platform;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -10,7 +13,8 @@ public sealed partial class GameManager
     // The device back key pauses and resumes, until the result page is up.
     private void HandleBackKey()
     {
-        if (!Input.BackKeyDown || isPageThere) return;
+        // While a full-screen ad covers the game, the back key is the ad's.
+        if (!Input.BackKeyDown || isPageThere || SandboxAdScreen.IsOpen) return;
         if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();
     }
@@ -20,6 +24,7 @@ public sealed partial class GameManager
         OnClick();
         Time.TimeScale = 0f;
         HideAllInGameContent();
+        JAllCalls.ShowAdAt(eJAdsPage.paused, 0.45f, 0.45f);
         OnPageOpen();
         pausePanel?.SetActive(true);
         ScaleMenuContent(Vector3.Zero);

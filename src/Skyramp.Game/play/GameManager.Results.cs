@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -53,11 +55,13 @@ public sealed partial class GameManager
     private bool canShowLuckyPanel;
 
     /// <summary>The car landed: waits for it to come to rest, plants the flag and opens the result page.</summary>
-    public void StartCheckingCompletingLevel() => StartCoroutine(CheckingCompletingLevel());
+    public void StartCheckingCompletingLevel()
+    {
+        if (!startedChecking) StartCoroutine(CheckingCompletingLevel());
+    }
 
     private IEnumerator CheckingCompletingLevel()
     {
-        if (startedChecking) yield break;
         if (controlCanvas is not null) controlCanvas.Enabled = false;
         if (isCharacterFrontBase) FlagBearer()?.SetActive(false);
         if (gasBtn is not null)
@@ -142,6 +146,7 @@ public sealed partial class GameManager
         boosterBar?.SetActive(false);
         isPageThere = true;
 
+        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.8f, 1.8f);
         HideAllInGameContent();
         blackFadeCom?.SetActive(true);
         LevelCompletedPanel?.SetActive(true);
@@ -249,6 +254,8 @@ public sealed partial class GameManager
     {
         if (drive_Cam is not null && playerRid is not null) playerRid.IsKinematic = true;
         nextBtnLC?.SetActive(true);
+        if (GameData.GetLevel() > 15) JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
+        else JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
     }
 
     /// <summary>The plain continue button of the claim row.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game;
 
@@ -9,8 +10,51 @@ public sealed partial class GameManager
     /// <summary>Coins of the minute reward.</summary>
     public const int MinuteRewardCoins = 250;
 
+    /// <summary>Coins of the minute reward when claimed with a video.</summary>
+    public const int MinuteRewardVideoCoins = 500;
+
     public GameObject? minutesRewards;
     public GameObject? claimMinuteRewardBtn;
+    public GameObject? claimMinuteRewardVideoBtn;
+
+    /// <summary>Double coins: the run's payout once more for a watched video.</summary>
+    public void Claim2XResult()
+    {
+        PlayFlash();
+        rewardFor = "2XResult";
+        JAllCalls.ShowRewardedVideo();
+    }
+
+    /// <summary>The minute reward claimed with a video, for more coins.</summary>
+    public void XCoinsClaim()
+    {
+        PlayFlash();
+        currencyPanel?.TweenPage();
+        OnClick();
+        rewardFor = "XCoins";
+        JAllCalls.ShowRewardedVideo();
+    }
+
+    private void PayMinuteRewardVideo()
+    {
+        rewardFor = "";
+        // One minute reward pays once, with or without the video.
+        claimMinuteRewardBtn?.SetActive(false);
+        claimMinuteRewardVideoBtn?.SetActive(false);
+        AddCoins(MinuteRewardVideoCoins);
+        StartCoroutine(AnimateCoins());
+        JAllCalls.instance?.ToastMessage("Successfully get coins");
+    }
+
+    private void PayDoubleResult()
+    {
+        GameData.startTime = Time.RealtimeSinceStartup;
+        rewardFor = "";
+        AddCoins((int)expectedReward);
+        AddCoins((int)bonusReward);
+        JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
+        OnPlayCom();
+    }
 
     /// <summary>Continue: the minute reward when it is due, else the lucky boxes or the next level.</summary>
     public void OnPlayCom()
@@ -35,7 +79,11 @@ public sealed partial class GameManager
         currencyPanel?.TweenPage();
     }
 
-    public void ShowClaimBtnMinuteRewards() => claimMinuteRewardBtn?.SetActive(true);
+    public void ShowClaimBtnMinuteRewards()
+    {
+        claimMinuteRewardBtn?.SetActive(true);
+        claimMinuteRewardVideoBtn?.SetActive(true);
+    }
 
     /// <summary>Retry: the same level again.</summary>
     public void OnRetryCom()
@@ -59,6 +107,7 @@ public sealed partial class GameManager
     public void OnClaim10Min()
     {
         claimMinuteRewardBtn?.SetActive(false);
+        claimMinuteRewardVideoBtn?.SetActive(false);
         currencyPanel?.TweenPage();
         OnClick();
         AddCoins(MinuteRewardCoins);

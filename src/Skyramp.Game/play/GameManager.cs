@@ -54,6 +54,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         canvasPages?.SetActive(true);
+        if (PlayerPrefs.GetInt("HelpUpgrade") != 0) AskForStartAd();
         HideAllInGameContent();
         UpdateCurrency();
         Invoke(nameof(StartGame), 0.5f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Scenes;
 
@@ -17,6 +18,7 @@ public static class SplashScene
     {
         new GameObject("FirstRunSetup").AddComponent<PrefSetUpManager>();
         var services = new GameObject(ServicesObjectName);
+        ServicesObject.AddAdServices(services);
 
         var canvas = FrontWidgets.Canvas("SplashCanvas", 0);
         var bg = FrontWidgets.Backdrop(canvas.Transform, "Background", FrontWidgets.Night);

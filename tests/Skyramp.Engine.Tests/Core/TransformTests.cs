@@ -115,6 +115,16 @@ public class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(a));
     }
 
+    [Fact]
+    public void Root_objects_keep_their_creation_order_when_an_earlier_one_is_destroyed()
+    {
+        var first = new GameObject("first");
+        var second = new GameObject("second");
+        var third = new GameObject("third");
+        GameEngine.Current.Lifecycle.DestroyNow(first);
+        Assert.Equal((0, 1), (second.Transform.GetSiblingIndex(), third.Transform.GetSiblingIndex()));
+    }
+
     private static Transform Child(Transform parent, string name)
     {
         var t = new GameObject(name).Transform;

@@ -37,7 +37,11 @@ public sealed class PlayerCollision : Behaviour
     private CarController? car;
     private bool wheelsWereGrounded = true;
 
+    /// <summary>Booster units used so far in this run (3 per second of held screen).</summary>
     public float BoosterUsed => boosterAllowTil;
+
+    /// <summary>The car has come down on the road or the ground (or hit an obstacle) after its jump.</summary>
+    public bool HasLanded { get; private set; }
 
     protected override void Awake()
     {
@@ -173,6 +177,7 @@ public sealed class PlayerCollision : Behaviour
 
     private void Landing()
     {
+        HasLanded = true;
         applyBooster = false;
         boosterEffect?.SetActive(false);
         speedEffect?.SetActive(false);

@@ -32,12 +32,18 @@ public static class CarTemplateBuilder
 
         var collider = new GameObject(BodyColliderName) { Tag = "Player" };
         collider.Transform.SetParent(template.Transform, worldPositionStays: false);
-        var box = collider.AddComponent<BoxCollider>();
-        box.Size = new Vector3(car.Size.Width, shape.BeltLine - shape.Floor, car.Size.Length);
-        box.Center = new Vector3(0, (shape.BeltLine + shape.Floor) / 2f, 0);
+        // A capsule above the wheels' upper stop: in a dip taken at speed the springs give way (several g)
+        // before the body meets the deck, and when it does, its rounded nose rides up instead of digging in.
+        float bottom = car.WheelRadius + SuspensionTravel / 2f + 0.1f;
+        var capsule = collider.AddComponent<CapsuleCollider>();
+        capsule.Direction = CapsuleDirection.Z;
+        capsule.Radius = MathF.Max(0.35f, (shape.Roof - bottom) / 2f);
+        capsule.Height = car.Size.Length;
+        capsule.Center = new Vector3(0, bottom + capsule.Radius, 0);
 
         var model = LevelParts.Group(template.Transform, "Model");
         CarBodyBuilder.Build(model.Transform, car, shape, look);
+        StaticBatcher.Batch(model);
         var controller = template.AddComponent<CarController>();
         Wheels(template.Transform, controller, car, shape, look);
         controller.TopSpeed = car.TopSpeed;

@@ -44,9 +44,12 @@ internal static class FieldBuilder
             bool major = metres % 100 == 0;
             LevelParts.Box(parent, "Mark", palette.Mark, new Vector3(0, 0.03f, metres), new Vector3(level.Field.Width, 0.03f, major ? 0.9f : 0.5f), Quaternion.Identity);
             var painted = LevelParts.Group(parent, $"Painted{metres}");
-            painted.Transform.localPosition = new Vector3(0, 0.05f, metres - 5.5f);
+            // On a parking level the road runs down the middle: the numbers go beside it.
+            float x = level.IsParkingLevel ? -(ParkingBuilder.RoadWidth / 2f + 7f) : 0f;
+            painted.Transform.localPosition = new Vector3(x, 0.05f, metres - 5.5f);
             painted.Transform.localEulerAngles = new Vector3(90, 0, 0);
             SegmentDigits.Build(painted.Transform, metres, major ? 7f : 5f, palette.Mark);
+            if (!major) continue;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 Board(parent, new Vector3(side * (half + 4f), 0, metres), metres, palette);
         }
@@ -68,14 +71,15 @@ internal static class FieldBuilder
     private static void Boundary(Transform parent, LevelDefinition level, LevelPalette palette)
     {
         float half = level.Field.Width / 2f + 12f, length = level.Field.Length;
-        Wall(parent, new Vector3(-half, 0, length / 2f), new Vector3(1f, 0, length), palette);
-        Wall(parent, new Vector3(half, 0, length / 2f), new Vector3(1f, 0, length), palette);
-        Wall(parent, new Vector3(0, 0, length), new Vector3(half * 2f, 0, 1f), palette);
+        Wall(parent, new Vector3(-half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
+        Wall(parent, new Vector3(half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
+        // The far end stands tall: however hard a car was boosted, the run ends on this field.
+        Wall(parent, new Vector3(0, 0, length), new Vector3(half * 2f, 80f, 1f), palette);
     }
 
     private static void Wall(Transform parent, Vector3 foot, Vector3 extent, LevelPalette palette)
     {
-        LevelParts.Wall(parent, BoundaryName, foot + new Vector3(0, 2.5f, 0), new Vector3(extent.X, 5f, extent.Z));
+        LevelParts.Wall(parent, BoundaryName, foot + new Vector3(0, extent.Y / 2f, 0), extent);
         bool alongZ = extent.Z > extent.X;
         float length = alongZ ? extent.Z : extent.X;
         LevelParts.Box(parent, "FenceRail", palette.WarningStripe, foot + new Vector3(0, 1.1f, 0), alongZ ? new Vector3(0.15f, 0.25f, length) : new Vector3(length, 0.25f, 0.15f), Quaternion.Identity);

@@ -34,7 +34,8 @@ public static class FigureBuilder
     {
         var figure = Figure($"Driver{characterNo}", LookOf(characterNo), seated: !RidesAtFront(characterNo), DriverController());
         figure.Transform.SetParent(car, worldPositionStays: false);
-        figure.AddComponent<RamePlayer>();
+        var rider = figure.AddComponent<RamePlayer>();
+        if (RidesAtFront(characterNo)) Ragdoll(figure, rider);
         return figure;
     }
 
@@ -64,6 +65,21 @@ public static class FigureBuilder
         figure.Transform.localEulerAngles = new Vector3(0, 180f, 0);
         limbs.source = crowd;
         return figure;
+    }
+
+    /// <summary>A body and a collider for a rider at the front, both off until a crash throws him off the car.</summary>
+    private static void Ragdoll(GameObject figure, RamePlayer rider)
+    {
+        var body = figure.AddComponent<Rigidbody>();
+        body.Mass = 70f;
+        body.IsKinematic = true;
+        body.Enabled = false;
+        var collider = figure.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.5f, 1.8f, 0.35f);
+        collider.Center = new Vector3(0, 0.9f, 0);
+        collider.Enabled = false;
+        rider.rigidBody = [body];
+        rider.colliders = [collider];
     }
 
     /// <summary>Makes the animator of a stand: it bounces the whole stand while the crowd cheers.</summary>

@@ -34,6 +34,7 @@ public static class LevelLayoutBuilder
         var finish = FinishZone(level, root);
         var flagBearer = Point("FlagBearerStart", root, new Vector3(-level.Field.Width / 2f + 4f, 0f, MathF.Min(level.Distance * 0.5f, 120f)));
 
+        StaticBatcher.Batch(root);
         root.SetActive(false);
         return new LevelLayout(level, root, spawn, measuring, finish, flagBearer);
     }

@@ -26,6 +26,7 @@ public sealed class LevelPalette
     public Material WarningStripe { get; } = new(new Color(0.98f, 0.80f, 0.10f)) { Name = "Warning" };
     public Material Rail { get; } = new(new Color(0.80f, 0.82f, 0.85f)) { Name = "Rail" };
     public Material Steel { get; } = new(new Color(0.42f, 0.44f, 0.48f)) { Name = "Steel" };
+    /// <summary>Field marks and painted numbers: white, or red where the ground is snow.</summary>
     public Material Mark { get; } = new(new Color(0.98f, 0.98f, 0.98f)) { Name = "Mark" };
     public Material Finish { get; } = new(new Color(0.98f, 0.98f, 0.98f)) { Name = "Finish", MainTexture = Checker(), TextureScale = new(8, 1) };
     public Material Board { get; } = new(new Color(0.13f, 0.36f, 0.67f)) { Name = "Board" };
@@ -39,13 +40,25 @@ public sealed class LevelPalette
     public Material Asphalt { get; } = new(new Color(0.27f, 0.28f, 0.30f)) { Name = "Asphalt" };
     public Material Parking { get; } = new(new Color(0.20f, 0.55f, 0.95f)) { Name = "Parking" };
 
-    public static LevelPalette For(string theme) => theme switch
+    public static LevelPalette For(string theme)
     {
-        "desert" => new(new(0.86f, 0.72f, 0.47f), new(0.90f, 0.78f, 0.54f), new(0.74f, 0.50f, 0.32f), new(0.45f, 0.55f, 0.25f), new(0.45f, 0.32f, 0.20f)),
-        "snow" => new(new(0.90f, 0.93f, 0.97f), new(0.84f, 0.89f, 0.95f), new(0.50f, 0.55f, 0.62f), new(0.16f, 0.38f, 0.28f), new(0.35f, 0.25f, 0.18f)),
+        var palette = Themed(theme);
+        return theme == "snow" ? palette.WithMark(new Color(0.85f, 0.16f, 0.16f)) : palette;
+    }
+
+    private LevelPalette WithMark(Color color)
+    {
+        Mark.Color = color;
+        return this;
+    }
+
+    private static LevelPalette Themed(string theme) => theme switch
+    {
+        "desert" => new(new(0.78f, 0.58f, 0.33f), new(0.83f, 0.64f, 0.39f), new(0.74f, 0.50f, 0.32f), new(0.45f, 0.55f, 0.25f), new(0.45f, 0.32f, 0.20f)),
+        "snow" => new(new(0.82f, 0.86f, 0.92f), new(0.76f, 0.81f, 0.89f), new(0.50f, 0.55f, 0.62f), new(0.16f, 0.38f, 0.28f), new(0.35f, 0.25f, 0.18f)),
         "canyon" => new(new(0.74f, 0.44f, 0.28f), new(0.79f, 0.50f, 0.33f), new(0.62f, 0.32f, 0.20f), new(0.40f, 0.50f, 0.22f), new(0.40f, 0.28f, 0.18f)),
         "autumn" => new(new(0.56f, 0.58f, 0.26f), new(0.62f, 0.63f, 0.30f), new(0.48f, 0.45f, 0.42f), new(0.86f, 0.45f, 0.14f), new(0.38f, 0.26f, 0.16f)),
-        _ => new(new(0.34f, 0.62f, 0.27f), new(0.40f, 0.68f, 0.31f), new(0.50f, 0.52f, 0.56f), new(0.18f, 0.48f, 0.20f), new(0.42f, 0.29f, 0.18f)),
+        _ => new(new(0.28f, 0.52f, 0.21f), new(0.33f, 0.58f, 0.25f), new(0.50f, 0.52f, 0.56f), new(0.18f, 0.48f, 0.20f), new(0.42f, 0.29f, 0.18f)),
     };
 
     /// <summary>A black and white checker, the finish banner's flag pattern.</summary>

@@ -18,20 +18,20 @@ internal static class ParkingBuilder
     {
         var parking = LevelParts.Group(parent, "Parking");
         float end = level.Distance + LevelLayoutBuilder.ParkingBayLength + 12f;
-        LevelParts.Box(parking.Transform, "Road", palette.Asphalt, new Vector3(0, -0.09f, end / 2f - 1f), new Vector3(RoadWidth, 0.22f, end + 2f), Quaternion.Identity, RampBuilder.RampTag);
+        LevelParts.Box(parking.Transform, "Road", palette.Asphalt, new Vector3(0, -0.06f, end / 2f - 1f), new Vector3(RoadWidth, 0.22f, end + 2f), Quaternion.Identity, RampBuilder.RampTag);
         for (float z = 4f; z < level.Distance - 8f; z += 10f)
-            LevelParts.Box(parking.Transform, "Dash", palette.Stripe, new Vector3(0, 0.03f, z), new Vector3(0.25f, 0.02f, 4f), Quaternion.Identity);
+            LevelParts.Box(parking.Transform, "Dash", palette.Stripe, new Vector3(0, 0.06f, z), new Vector3(0.25f, 0.02f, 4f), Quaternion.Identity);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             LevelParts.Box(parking.Transform, "Kerb", palette.RampSide, new Vector3(side * (RoadWidth / 2f + 0.2f), 0.1f, end / 2f - 1f), new Vector3(0.4f, 0.2f, end + 2f), Quaternion.Identity);
 
         var (start, stop) = LevelLayoutBuilder.FinishSpan(level);
         float centre = (start + stop) / 2f;
-        LevelParts.Box(parking.Transform, "Bay", palette.Parking, new Vector3(bay.X, 0.03f, centre), new Vector3(3.2f, 0.02f, stop - start), Quaternion.Identity);
+        LevelParts.Box(parking.Transform, "Bay", palette.Parking, new Vector3(bay.X, 0.06f, centre), new Vector3(3.2f, 0.02f, stop - start), Quaternion.Identity);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            LevelParts.Box(parking.Transform, "BayLine", palette.Stripe, new Vector3(bay.X + side * 1.7f, 0.04f, centre), new Vector3(0.2f, 0.02f, stop - start), Quaternion.Identity);
-        LevelParts.Box(parking.Transform, "BayEnd", palette.Stripe, new Vector3(bay.X, 0.04f, stop), new Vector3(3.6f, 0.02f, 0.2f), Quaternion.Identity);
+            LevelParts.Box(parking.Transform, "BayLine", palette.Stripe, new Vector3(bay.X + side * 1.7f, 0.07f, centre), new Vector3(0.2f, 0.02f, stop - start), Quaternion.Identity);
+        LevelParts.Box(parking.Transform, "BayEnd", palette.Stripe, new Vector3(bay.X, 0.07f, stop), new Vector3(3.6f, 0.02f, 0.2f), Quaternion.Identity);
         var letter = LevelParts.Group(parking.Transform, "BayLetter");
-        letter.Transform.localPosition = new Vector3(bay.X, 0.06f, centre);
+        letter.Transform.localPosition = new Vector3(bay.X, 0.09f, centre);
         letter.Transform.localEulerAngles = new Vector3(90, 0, 0);
         SegmentDigits.Build(letter.Transform, "P", 2.2f, palette.Mark);
 

@@ -31,6 +31,7 @@ internal static class PickupBuilder
         var coin = Pickup<DollarHandler>(parent, "Coin", position, 2.6f);
         var face = Model.Part(coin.Transform, "Face", PrimitiveType.Cylinder, palette.Coin, Vector3.Zero, new Vector3(1.1f, 0.16f, 1.1f), new Vector3(90, 0, 0));
         Model.Part(face.Transform, "Rim", PrimitiveType.Cylinder, palette.WarningStripe, Vector3.Zero, new Vector3(0.7f, 1.3f, 0.7f));
+        StaticBatcher.Batch(coin);
     }
 
     private static void Star(Transform parent, Vector3 position, LevelPalette palette)
@@ -43,6 +44,7 @@ internal static class PickupBuilder
             var direction = new Vector3(MathF.Sin(angle * Mathf.Deg2Rad), MathF.Cos(angle * Mathf.Deg2Rad), 0);
             Model.Part(star.Transform, "Point", PrimitiveType.Cone, palette.Star, direction * 0.75f, new Vector3(0.55f, 1.0f, 0.3f), new Vector3(0, 0, -angle));
         }
+        StaticBatcher.Batch(star);
     }
 
     private static GameObject Pickup<T>(Transform parent, string name, Vector3 position, float reach) where T : Behaviour, new()

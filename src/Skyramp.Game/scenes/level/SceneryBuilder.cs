@@ -57,6 +57,7 @@ internal static class SceneryBuilder
                 Model.Part(cloud.Transform, "Puff", PrimitiveType.Sphere, palette.Cloud, new Vector3(puff * 22f - 33f, (float)random.NextDouble() * 8f, (float)random.NextDouble() * 14f), new Vector3(size, size * 0.45f, size * 0.8f));
             }
             cloud.AddComponent<Movement>().movementVector = new Vector3(1.5f + (float)random.NextDouble() * 2f, 0, 0);
+            StaticBatcher.Batch(cloud);
         }
     }
 }

@@ -16,13 +16,17 @@ public static class MinuteRewardBuilder
         UiKit.Picture(panel.transform, "Coin", ShapeSprites.Disc(180), Centre, new Vector2(-120f, 10f), new Vector2(180f, 180f), UiKit.Gold);
         UiKit.Picture(panel.transform, "CoinRim", ShapeSprites.Ring(180, 14), Centre, new Vector2(-120f, 10f), new Vector2(130f, 130f), UiKit.Darker(UiKit.Gold, 0.75f));
         UiKit.Label(panel.transform, "Amount", "+" + GameManager.MinuteRewardCoins, 110f, Centre, new Vector2(110f, 10f), new Vector2(360f, 140f), Color.white);
-        var claim = UiKit.Button(panel.transform, "Claim", "CLAIM", Centre, new Vector2(0f, -220f), new Vector2(460f, 140f), UiKit.Green, gm, nameof(GameManager.OnClaim10Min), 64f);
+        var claim = UiKit.Button(panel.transform, "Claim", "CLAIM", Centre, new Vector2(-200f, -220f), new Vector2(340f, 140f), UiKit.Green, gm, nameof(GameManager.OnClaim10Min), 64f);
         claim.gameObject.SetActive(false);
+        var video = UiKit.Button(panel.transform, "ClaimWithVideo", "VIDEO +" + GameManager.MinuteRewardVideoCoins, Centre, new Vector2(200f, -220f), new Vector2(340f, 140f),
+            UiKit.Orange, gm, nameof(GameManager.XCoinsClaim), 48f);
+        video.gameObject.SetActive(false);
         var chime = panel.gameObject.AddComponent<AudioSource>();
         chime.Clip = SoundLibrary.Get(SoundLibrary.RewardCollect);
         chime.PlayOnAwake = false;
         panel.gameObject.SetActive(false);
         gm.minutesRewards = panel.gameObject;
         gm.claimMinuteRewardBtn = claim.gameObject;
+        gm.claimMinuteRewardVideoBtn = video.gameObject;
     }
 }

@@ -70,15 +70,20 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A label with a soft shadow under it, for readability over the 3D scene.</summary>
+    /// <summary>A label with a soft shadow under it, for readability over the 3D scene; its text may carry markup.</summary>
     public static RichTextLabel Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
-        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Label<RichTextLabel>(parent, name, text, fontSize, anchor, position, size, color, alignment);
+
+    /// <summary>A shadowed label of plain text, for labels that change while driving: rewriting it allocates nothing.</summary>
+    public static T Label<T>(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) where T : Text, new()
     {
         var node = Node(parent, name, anchor, position, size);
-        var shadow = Fill(node.Transform, "Shadow").AddComponent<RichTextLabel>();
+        var shadow = Fill(node.Transform, "Shadow").AddComponent<T>();
         shadow.RectTransform!.anchoredPosition = new Vector2(3f, -4f);
-        var label = Fill(node.Transform, "Text").AddComponent<RichTextLabel>();
-        foreach (var t in new[] { shadow, label })
+        var label = Fill(node.Transform, "Text").AddComponent<T>();
+        foreach (var t in new Text[] { shadow, label })
         {
             t.FontSize = fontSize;
             t.Bold = true;

@@ -1,0 +1,14 @@
+namespace Skyramp.Game.Platform;
+
+/// <summary>An ad network as the adapters see it: started with an app id, it makes ads for unit ids.</summary>
+public interface IAdNetwork
+{
+    string Name { get; }
+    bool IsStarted { get; }
+
+    /// <summary>Starts the network with the app or game id; a second start is accepted.</summary>
+    void Start(string appId);
+
+    IFullScreenAd CreateAd(AdKind kind, string unitId);
+    IBannerAd CreateBanner(string unitId);
+}

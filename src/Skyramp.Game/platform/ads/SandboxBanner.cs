@@ -1,0 +1,70 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Platform;
+
+/// <summary>A sandbox network's banner: a strip along the bottom of the screen, shown once its request has filled.</summary>
+internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : IBannerAd
+{
+    public const int SortingOrder = 900;
+
+    private GameObject? strip;
+    private bool loading;
+    private bool wanted = true;
+
+    public bool IsLoaded { get; private set; }
+    public bool IsVisible => strip is { IsDestroyed: false, ActiveSelf: true };
+
+    public event Action? Loaded;
+    public event Action<string>? FailedToLoad;
+
+    public void Load(bool childDirected)
+    {
+        if (loading || IsLoaded) return;
+        loading = true;
+        network.Record(unitId, "Banner", childDirected);
+        network.Answer(Fill, Fail);
+    }
+
+    public void Show()
+    {
+        wanted = true;
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        wanted = false;
+        Refresh();
+    }
+
+    private void Fill()
+    {
+        loading = false;
+        IsLoaded = true;
+        Refresh();
+        Loaded?.Invoke();
+    }
+
+    private void Fail(string message)
+    {
+        loading = false;
+        FailedToLoad?.Invoke(message);
+    }
+
+    private void Refresh()
+    {
+        if (!IsLoaded) return;
+        if (strip is null || strip.IsDestroyed) strip = Build();
+        strip.SetActive(wanted);
+    }
+
+    private GameObject Build()
+    {
+        var root = OverlayWidgets.Canvas("SandboxBanner", SortingOrder);
+        var band = OverlayWidgets.Panel(root, "Strip", new(0.2f, 0f), new(0.8f, 0.1f), new Color(0.97f, 0.97f, 0.9f));
+        var label = OverlayWidgets.Label(band.gameObject, "Label", Vector2.Zero, Vector2.One, network.Name + " test banner", 40f);
+        label.Color = new Color(0.15f, 0.15f, 0.2f);
+        return root;
+    }
+}

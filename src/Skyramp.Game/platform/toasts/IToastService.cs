@@ -1,0 +1,7 @@
+namespace Skyramp.Game.Platform;
+
+/// <summary>Short messages over the game that disappear on their own.</summary>
+public interface IToastService
+{
+    void Show(string message);
+}
