@@ -93,6 +93,8 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
+        if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
         if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
         if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
         if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);
@@ -110,6 +112,10 @@ public sealed class Autopilot : IDisposable
         if (page.signInPage is { ActiveInHierarchy: true } signIn) return ChildButton(signIn, "Guest");
         return null;
     }
+
+    // A level-start popup that has slid into the middle of the screen and stands still.
+    private static bool IsUp(GameObject? popup) =>
+        popup is { ActiveInHierarchy: true } && !Tween.IsTweening(popup) && popup.Transform.localPosition.LengthSquared() < 1f;
 
     private GameObject? ChildButton(GameObject page, string name)
     {
@@ -131,13 +137,27 @@ public sealed class Autopilot : IDisposable
     private GameObject? Settled(GameObject button, GameObject? sliding) =>
         sliding is not null && Tween.IsTweening(sliding) ? null : Untapped(button);
 
-    private GameObject? Untapped(GameObject button) => tapped.Contains(button) ? null : button;
+    private GameObject? Untapped(GameObject button) => tapped.Contains(button) || !Reachable(button) ? null : button;
+
+    // Nothing else (a popup sliding in, a page on top) catches a press at the button's middle.
+    private bool Reachable(GameObject button)
+    {
+        var hit = engine.Ui.RaycastTopmost(Centre(button));
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t == button.Transform) return true;
+        return hit is null;
+    }
+
+    private static Vector2 Centre(GameObject button)
+    {
+        var box = UiLayout.Place(button.Transform).Bounds;
+        return new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f);
+    }
 
     // Presses on the button's middle this frame; the next frame, holding nothing, releases over it: a click.
     private void Tap(InputState input, GameObject button)
     {
-        var box = UiLayout.Place(button.Transform).Bounds;
-        input.PressPointer(new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f));
+        input.PressPointer(Centre(button));
         tapped.Add(button);
         nextTapAt = Time.UnscaledTime + TapPause;
     }

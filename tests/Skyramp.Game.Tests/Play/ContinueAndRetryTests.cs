@@ -31,9 +31,10 @@ public class ContinueAndRetryTests
         play.Tap(play.Game.upgradeComBtns!.Transform.Find(button)!.gameObject);
         Assert.True(play.Until(() => PlayScene.Shown(first.loadingPanel), 5f), "the loading page never showed");
 
-        NextScene(play, first);
+        var next = NextScene(play, first);
         Assert.Equal(level, GameData.GetLevel());
-        Assert.Equal(button == "Garage", GameManager.upgrade);
+        Assert.False(GameManager.upgrade, "the level start takes the garage request");
+        Assert.Equal(button == "Garage", next.CurrentPage == GameManager.CarSelectionPage);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class ProgressStoreTests
                 Assert.Equal((coins, 2), (GameData.GetCoins(), GameData.GetLevel()));
                 Assert.True(GameData.IsLevelUnlock(2));
                 Assert.True(play.Game.Levels[2] is { ActiveSelf: true }, "the new launch starts on level 2");
-                Assert.Equal(coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), play.Game.coinsText!.VisibleText);
+                Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), play.Game.CoinText!.VisibleText);
             }
         }
         finally
