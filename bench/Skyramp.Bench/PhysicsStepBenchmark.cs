@@ -15,7 +15,8 @@ namespace Skyramp.Bench;
 /// Jitter2 that casts the same wheel rays and gets the same pushes, so that both worlds run the same path and
 /// the ratio is the wrapper's and the kit's overhead. Rounds alternate between the two so that both see the same
 /// machine; each round's pair gives one ratio, and the median of those is the figure. Budgets: ratio at most
-/// 1.5, no managed allocation in steady-state steps.
+/// 1.5, no managed allocation in steady-state steps. bench/physics-instructions.sh makes the same comparison in
+/// instructions under callgrind, which a busy machine cannot move.
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -121,7 +122,8 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {results.Count} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
         Console.WriteLine($"engine + kit: {Spread(results.Select(r => r.EngineMicros).ToList())} us per step (whole headless frame of one fixed step)");
         Console.WriteLine($"bare Jitter2: {Spread(results.Select(r => r.BareMicros).ToList())} us per step (same body, same four wheel rays, same pushes)");
-        Console.WriteLine($"ratio per round: {Spread(ratios)}");
+        // A ratio's extremes are rounds where only one side was interrupted, so only its middle is shown.
+        Console.WriteLine($"ratio per round: median {ratio:F2} (quartiles {Percentile(ratios, 0.25):F2}–{Percentile(ratios, 0.75):F2})");
         Console.WriteLine($"same path: {results.Count(r => r.SamePath)} of {results.Count} rounds end with the bare car where the engine car is, to the bit; " +
             $"wheel ground hits differ in {results.Count(r => !r.SameRays)}");
         Console.WriteLine($"ratio: {ratio:F2} (median of the rounds; budget 1.50)");
