@@ -6,13 +6,19 @@ namespace Skyramp.Vehicles;
 /// <summary>
 /// Follows a car. Its own transform is the camera: placed behind the car at <see cref="Distance"/> and
 /// <see cref="Height"/>, looking at it. The heading follows the car's travel, so a tumbling car does not spin
-/// the view. Smoothing closes the same share of the gap per second at any frame rate.
+/// the view; it also follows the car's climb or fall, so on a steep ramp the camera stays up the slope behind the
+/// car rather than inside the deck. Smoothing closes the same share of the gap per second at any frame rate.
 /// </summary>
 public sealed class CameraRig : Behaviour
 {
     private Transform? target;
     private Rigidbody? targetBody;
+    // Steeper travel than this (as the sine of its pitch) is followed only this far, so a car falling straight
+    // down never puts the camera straight above it.
+    private const float MaxClimb = 0.75f;
+
     private Vector3 heading = Vector3.UnitZ;
+    private float climb;
 
     /// <summary>The followed transform; null holds the camera where it is.</summary>
     public Transform? Target
@@ -53,6 +59,7 @@ public sealed class CameraRig : Behaviour
     {
         if (target is null || target.gameObject.IsDestroyed) return;
         heading = Flatten(target.forward, heading);
+        climb = Climb(target.forward);
         Place(1f, 1f);
     }
 
@@ -70,16 +77,21 @@ public sealed class CameraRig : Behaviour
         var focus = target!.position + Vector3.UnitY * LookHeight;
         var travel = targetBody is { } body && body.Velocity.LengthSquared() > 4f ? body.Velocity : target.forward;
         heading = Vector3.Normalize(Vector3.Lerp(heading, Flatten(travel, heading), headingShare));
+        climb += (Climb(travel) - climb) * headingShare;
+        var trail = heading * MathF.Sqrt(1f - climb * climb) + Vector3.UnitY * climb;
 
         var desired = View switch
         {
-            CameraView.ThirdPerson => target.position - heading * Distance + Vector3.UnitY * Height,
+            CameraView.ThirdPerson => target.position - trail * Distance + Vector3.UnitY * Height,
             CameraView.Top => target.position + Vector3.UnitY * (Height + Distance * 2f) - heading * 0.01f,
             _ => transform.position,
         };
         transform.position = Vector3.Lerp(transform.position, desired, positionShare);
         transform.LookAt(focus);
     }
+
+    private static float Climb(Vector3 direction) =>
+        direction.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Normalize(direction).Y, -MaxClimb, MaxClimb) : 0f;
 
     private static Vector3 Flatten(Vector3 direction, Vector3 fallback)
     {

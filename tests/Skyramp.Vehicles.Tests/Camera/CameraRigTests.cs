@@ -15,8 +15,8 @@ public class CameraRigTests
         var rig = new GameObject("Rig").AddComponent<CameraRig>();
         rig.Distance = 8f;
         rig.Height = 3f;
-        configure?.Invoke(rig);
         rig.SetTarget(car);
+        configure?.Invoke(rig);
         host.RunFor(seconds);
         return rig.transform.position;
     }
@@ -50,6 +50,18 @@ public class CameraRigTests
         var seen = new List<CameraView>();
         for (int i = 0; i < 4; i++) { seen.Add(rig.View); rig.ChangeView(); }
         Assert.Equal([CameraView.ThirdPerson, CameraView.Top, CameraView.Fixed, CameraView.ThirdPerson], seen);
+    }
+
+    [Theory]
+    [InlineData(35f)]
+    [InlineData(50f)]
+    public void On_a_steep_descent_the_camera_stays_above_the_slope_behind_the_car(float slopeDegrees)
+    {
+        var camera = FollowFor(1f / 60f, 5f, configure: rig => rig.Target!.rotation = Rotations.Euler(slopeDegrees, 0f, 0f));
+        float behind = 100f - camera.Z;
+        float slopeHeightThere = behind * MathF.Tan(slopeDegrees * Mathf.Deg2Rad);
+        Assert.True(behind > 0f, $"the camera is not behind the car: {camera}");
+        Assert.True(camera.Y > slopeHeightThere + 1f, $"camera at {camera.Y:0.00} m, the slope behind the car at {slopeHeightThere:0.00} m");
     }
 
     private sealed class Tolerance(float tolerance) : IEqualityComparer<Vector3>
