@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -12,96 +11,142 @@ namespace Skyramp.Bench;
 
 /// <summary>
 /// One physics step of the test ramp (car driving down the ramp, landing field, 200 static props) through the
-/// engine and the vehicle kit, against a bare Jitter2 world holding the same boxes and the car's body, stepped
-/// the same way. Rounds alternate between the two so that both see the same machine. Budgets: ratio at most
-/// 1.5, no managed allocation in steady-state steps.
+/// engine and the vehicle kit, against a bare Jitter2 world holding the same boxes and a car written straight on
+/// Jitter2 that casts the same wheel rays and gets the same pushes, so that both worlds run the same path and
+/// the ratio is the wrapper's and the kit's overhead. Rounds alternate between the two so that both see the same
+/// machine; each round's pair gives one ratio, and the median of those is the figure. Budgets: ratio at most
+/// 1.5, no managed allocation in steady-state steps. bench/physics-instructions.sh makes the same comparison in
+/// instructions under callgrind, which a busy machine cannot move.
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
     private const int PropCount = 200;
     private const int StepsPerRound = 250;
     private const int SettleSteps = 50;
+    private const int MeasuredSteps = StepsPerRound - SettleSteps;
     private const int WarmupRounds = 10;
     private const float StepSeconds = 0.01f;
 
+    // Hot code reaches its optimised tier on a background thread that a loaded machine can hold back; rounds
+    // measured before that compare unoptimised code, so warm-up lasts at least this long as well.
+    private static readonly TimeSpan warmupTime = TimeSpan.FromSeconds(3);
+
     public string Name => "physics";
-    public string Summary => "physics step of the test ramp against bare Jitter2, and allocation per step (--rounds N, default 30)";
+    public string Summary => "physics step of the test ramp against bare Jitter2, and allocation per step " +
+        "(--rounds N, default 30; for instruction counts: --warmup N exact warm-up rounds, --engine-only)";
+
+    private readonly record struct RoundResult(double EngineMicros, double BareMicros, long EngineAllocated, bool SamePath, bool SameRays);
+
+    private sealed class Rig(HeadlessHost host, PhysicsTestRampScene scene, PendingForceRecorder recorder, BareJitterCar bareCar)
+    {
+        public HeadlessHost Host { get; } = host;
+        public CarController Car => scene.Car;
+        public PendingForceRecorder Recorder { get; } = recorder;
+        public BareJitterCar BareCar { get; } = bareCar;
+        public (System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) Start { get; } = (scene.Car.transform.position, scene.Car.transform.rotation);
+    }
 
     public int Run(string[] args)
     {
-        int rounds = args.Length >= 2 && args[0] == "--rounds" && int.TryParse(args[1], out var n) && n > 0 ? n : 30;
+        int rounds = IntOption(args, "--rounds") ?? 30;
+        int? exactWarmup = IntOption(args, "--warmup");
+        bool engineOnly = args.Contains("--engine-only");
         using var host = new HeadlessHost(new HostOptions { Seed = 1, FrameSeconds = StepSeconds });
+        using var bare = new World();
+        var rig = BuildRig(host, bare);
+
+        var results = new List<RoundResult>();
+        long warmupStart = Stopwatch.GetTimestamp();
+        int warmupRounds = 0;
+        while (results.Count < rounds)
+        {
+            var result = RunRound(rig, engineOnly);
+            bool warm = exactWarmup is { } n ? warmupRounds >= n : warmupRounds >= WarmupRounds && Stopwatch.GetElapsedTime(warmupStart) >= warmupTime;
+            if (warm) results.Add(result);
+            else warmupRounds++;
+        }
+        if (engineOnly)
+        {
+            Console.WriteLine($"engine side only: {warmupRounds} warm-up and {rounds} measured rounds of {StepsPerRound} steps");
+            return 0;
+        }
+        return Report(results, warmupRounds, host.Engine.Log.ErrorCount);
+    }
+
+    private static Rig BuildRig(HeadlessHost host, World bare)
+    {
         PhysicsTestRampScene? built = null;
         SceneManager.Register("Bench", () => built = PhysicsTestRampScene.Build(new PhysicsTestRampOptions { PropCount = PropCount }));
         host.LoadScene("Bench");
         var scene = built!;
-        var start = (scene.Car.transform.position, scene.Car.transform.rotation);
-        using var bare = new World();
-        var bareCar = BuildBareWorld(bare, scene);
+        var recorder = scene.Car.gameObject.AddComponent<PendingForceRecorder>();
+        recorder.Steps = new PendingForces[StepsPerRound];
+        recorder.Car = scene.Car;
+        return new Rig(host, scene, recorder, BuildBareWorld(bare, scene));
+    }
 
-        var engineCosts = new List<double>();
-        var bareCosts = new List<double>();
-        long allocated = 0;
-        for (int round = 0; round < WarmupRounds + rounds; round++)
-        {
-            // Each round drives the same stretch of ramp from the top, on worlds that have already run.
-            ResetEngineCar(scene.Car, start);
-            host.Step(SettleSteps);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step(StepsPerRound - SettleSteps);
-            double engineCost = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / (StepsPerRound - SettleSteps);
-            long roundAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    /// <summary>Drives the same stretch of ramp from the top, on worlds that have already run: the engine first, then the bare world with its pushes.</summary>
+    private static RoundResult RunRound(Rig rig, bool engineOnly)
+    {
+        var car = rig.Car;
+        ResetEngineCar(car, rig.Start);
+        // The engine copies the transform's pose into its body exactly, and back again for the position.
+        var startPosition = ToJitter(car.transform.position);
+        var startOrientation = ToJitter(car.transform.rotation);
+        rig.Recorder.Restart();
+        rig.Host.Step(SettleSteps);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        rig.Host.Step(MeasuredSteps);
+        double engineMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (engineOnly) return new RoundResult(engineMicros, 0, allocated, false, false);
 
-            ResetBareCar(bareCar, start);
-            for (int i = 0; i < SettleSteps; i++) bare.Step(StepSeconds, multiThread: false);
-            t0 = Stopwatch.GetTimestamp();
-            for (int i = SettleSteps; i < StepsPerRound; i++) bare.Step(StepSeconds, multiThread: false);
-            double bareCost = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / (StepsPerRound - SettleSteps);
+        var bareCar = rig.BareCar;
+        var steps = rig.Recorder.Steps;
+        bareCar.ResetTo(startPosition, startOrientation);
+        for (int i = 0; i < SettleSteps; i++) bareCar.Step(StepSeconds, steps[i]);
+        t0 = Stopwatch.GetTimestamp();
+        for (int i = SettleSteps; i < StepsPerRound; i++) bareCar.Step(StepSeconds, steps[i]);
+        double bareMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
+        bool samePath = bareCar.Body.Position == ToJitter(car.transform.position);
+        return new RoundResult(engineMicros, bareMicros, allocated, samePath, bareCar.GroundedWheelSteps == rig.Recorder.GroundedWheelSteps);
+    }
 
-            if (round < WarmupRounds) continue;
-            engineCosts.Add(engineCost);
-            bareCosts.Add(bareCost);
-            allocated += roundAllocated;
-        }
-
-        double engineMedian = Median(engineCosts);
-        double bareMedian = Median(bareCosts);
-        double ratio = engineMedian / bareMedian;
-        long measuredSteps = (long)rounds * (StepsPerRound - SettleSteps);
-        int errors = host.Engine.Log.ErrorCount;
-        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {rounds} rounds of {StepsPerRound - SettleSteps} measured steps");
-        Console.WriteLine($"engine + kit: {engineMedian:F2} us per step (median, whole headless frame of one fixed step)");
-        Console.WriteLine($"bare Jitter2: {bareMedian:F2} us per step (median)");
-        Console.WriteLine($"ratio: {ratio:F2} (budget 1.50)");
+    private static int Report(List<RoundResult> results, int warmupRounds, int errors)
+    {
+        var ratios = results.Select(r => r.EngineMicros / r.BareMicros).ToList();
+        double ratio = Percentile(ratios, 0.5);
+        long allocated = results.Sum(r => r.EngineAllocated);
+        long measuredSteps = (long)results.Count * MeasuredSteps;
+        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {results.Count} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
+        Console.WriteLine($"engine + kit: {Spread(results.Select(r => r.EngineMicros).ToList())} us per step (whole headless frame of one fixed step)");
+        Console.WriteLine($"bare Jitter2: {Spread(results.Select(r => r.BareMicros).ToList())} us per step (same body, same four wheel rays, same pushes)");
+        // A ratio's extremes are rounds where only one side was interrupted, so only its middle is shown.
+        Console.WriteLine($"ratio per round: median {ratio:F2} (quartiles {Percentile(ratios, 0.25):F2}–{Percentile(ratios, 0.75):F2})");
+        Console.WriteLine($"same path: {results.Count(r => r.SamePath)} of {results.Count} rounds end with the bare car where the engine car is, to the bit; " +
+            $"wheel ground hits differ in {results.Count(r => !r.SameRays)}");
+        Console.WriteLine($"ratio: {ratio:F2} (median of the rounds; budget 1.50)");
         Console.WriteLine($"allocated in steady state: {allocated} bytes over {measuredSteps} steps, {(double)allocated / measuredSteps:F2} bytes per step");
         Console.WriteLine($"errors logged: {errors}");
         return ratio <= 1.5 && allocated == 0 && errors == 0 ? 0 : 1;
     }
 
-    private static void ResetEngineCar(CarController car, (Vector3 position, Quaternion rotation) start)
+    private static void ResetEngineCar(CarController car, (System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) start)
     {
         var body = car.Rigidbody!;
         body.Position = start.position;
         body.Rotation = start.rotation;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
     }
 
-    private static void ResetBareCar(RigidBody car, (Vector3 position, Quaternion rotation) start)
-    {
-        car.Position = ToJitter(start.position);
-        car.Orientation = ToJitter(start.rotation);
-        car.Velocity = JVector.Zero;
-        car.AngularVelocity = JVector.Zero;
-    }
-
-    private static RigidBody BuildBareWorld(World world, PhysicsTestRampScene scene)
+    private static BareJitterCar BuildBareWorld(World world, PhysicsTestRampScene scene)
     {
         foreach (var piece in scene.Ramp.Transform.Children) AddStaticBox(world, piece.gameObject);
         AddStaticBox(world, scene.LandingField);
         foreach (var prop in scene.Props) AddStaticBox(world, prop);
-        return AddCar(world, scene.Car);
+        return new BareJitterCar(world, scene.Car);
     }
 
     private static void AddStaticBox(World world, GameObject obj)
@@ -113,26 +158,24 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         body.Orientation = ToJitter(obj.Transform.rotation);
     }
 
-    private static RigidBody AddCar(World world, CarController car)
-    {
-        var box = car.GetComponent<BoxCollider>()!;
-        var body = world.CreateRigidBody();
-        body.AddShape(new TransformedShape(new BoxShape(ToJitter(box.Size)), ToJitter(box.Center)));
-        body.SetMassInertia(TestCar.Mass);
-        body.Position = ToJitter(car.transform.position);
-        body.Orientation = ToJitter(car.transform.rotation);
-        body.EnableCcd = true;
-        body.AllowedMotion = MotionAxes.Linear | MotionAxes.AngularX;
-        body.Friction = 0f;
-        return body;
-    }
+    private static string Spread(List<double> values) =>
+        $"median {Percentile(values, 0.5):F2} (quartiles {Percentile(values, 0.25):F2}–{Percentile(values, 0.75):F2}, best {values.Min():F2})";
 
-    private static double Median(List<double> values)
+    private static double Percentile(List<double> values, double share)
     {
         var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        return sorted[(int)Math.Round(share * (sorted.Length - 1))];
     }
 
-    private static JVector ToJitter(Vector3 v) => new(v.X, v.Y, v.Z);
-    private static JQuaternion ToJitter(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+    private static int? IntOption(string[] args, string name) =>
+        StringOption(args, name) is { } text && int.TryParse(text, out var n) && n > 0 ? n : null;
+
+    private static string? StringOption(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    private static JVector ToJitter(System.Numerics.Vector3 v) => new(v.X, v.Y, v.Z);
+    private static JQuaternion ToJitter(System.Numerics.Quaternion q) => new(q.X, q.Y, q.Z, q.W);
 }

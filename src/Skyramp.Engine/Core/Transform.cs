@@ -179,9 +179,13 @@ public class Transform : Component
     /// </summary>
     internal int ChangeVersion { get; private set; }
 
+    /// <summary>Static colliders mirroring this transform; while there are any, a move tells physics, which then need not poll.</summary>
+    internal int StaticBodyCount { get; set; }
+
     private void MarkDirty()
     {
         ChangeVersion++;
+        if (StaticBodyCount > 0) gameObject.Engine.Physics.NoteStaticMoved();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirty();

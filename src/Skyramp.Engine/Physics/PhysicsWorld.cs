@@ -19,11 +19,11 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly Dictionary<ulong, Collider> collidersByShape = new(256);
     private readonly List<Collider> triggers = new(16);
     private long stepCount;
+    private bool staticsMayHaveMoved;
 
     public PhysicsWorld(GameEngine engine)
     {
         this.engine = engine;
-        world.BroadPhaseFilter = this;
         InitialiseQueries();
     }
 
@@ -48,9 +48,17 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         DispatchCollisionEvents();
     }
 
+    /// <summary>A static collider's transform changed: the next step looks at the static bodies again.</summary>
+    internal void NoteStaticMoved() => staticsMayHaveMoved = true;
+
     private void PullMovedTransforms()
     {
-        for (int i = 0; i < staticBodies.Count; i++) staticBodies[i].PullTransformIfMoved();
+        // Scenery rarely moves; walking hundreds of static bodies every step would cost more than the car.
+        if (staticsMayHaveMoved)
+        {
+            staticsMayHaveMoved = false;
+            for (int i = 0; i < staticBodies.Count; i++) staticBodies[i].PullTransformIfMoved();
+        }
         for (int i = 0; i < movingBodies.Count; i++)
         {
             var body = movingBodies[i];
@@ -128,6 +136,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
             body.ApplyAllSettings();
             body.Teleport();
             staticBodies.Add(body);
+            collider.transform.StaticBodyCount++;
         }
     }
 
@@ -135,11 +144,12 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         if (collider.body is not { } body || collider.shape is not { } shape) return;
         collidersByShape.Remove(shape.ShapeId);
-        if (collider.IsTrigger) triggers.Remove(collider);
+        if (collider.IsTrigger) RemoveTrigger(collider);
         if (body.Owner is null)
         {
             world.Remove(body.Jitter);
             staticBodies.Remove(body);
+            body.Transform.StaticBodyCount--;
         }
         else body.RemoveShape(collider, shape);
         collider.body = null;
@@ -164,7 +174,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         collider.body = body;
         collider.shape = shape;
         collidersByShape.Add(shape.ShapeId, collider);
-        if (collider.IsTrigger) triggers.Add(collider);
+        if (collider.IsTrigger) AddTrigger(collider);
         body.AddShape(collider, shape);
     }
 
@@ -182,7 +192,20 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && collidersByShape.TryGetValue(shape.ShapeId, out var collider) ? collider : null;
 
-    // Trigger volumes never make contacts; their overlaps are found after each step instead.
+    // Trigger volumes never make contacts; their overlaps are found after each step instead. Without any, the
+    // filter would pass every pair (Jitter2 itself keeps a body's shapes apart), so the step goes without it.
+    private void AddTrigger(Collider collider)
+    {
+        triggers.Add(collider);
+        world.BroadPhaseFilter = this;
+    }
+
+    private void RemoveTrigger(Collider collider)
+    {
+        triggers.Remove(collider);
+        if (triggers.Count == 0) world.BroadPhaseFilter = null;
+    }
+
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;

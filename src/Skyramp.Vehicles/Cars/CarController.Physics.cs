@@ -17,16 +17,18 @@ public sealed partial class CarController
         // Half compressed at rest under a quarter of the weight; damping a share of critical.
         float stiffness = wheelMass * gravity / (0.5f * SuspensionDistance);
         float damping = SuspensionDamping * 2f * MathF.Sqrt(stiffness * wheelMass);
-        float forwardSpeed = ForwardSpeed;
+        // Nothing moves the body until the physics step, so its pose and velocity are read once for all wheels.
+        var pose = new CarPose(transform.position, transform.rotation, body.Velocity, body.AngularVelocity);
+        float forwardSpeed = Vector3.Dot(pose.Velocity, pose.Forward);
         SteerAngle = Steer * MaxSteerAngle * SteerSensitivityAt(forwardSpeed);
 
         int grounded = 0;
         for (int i = 0; i < wheels.Length; i++)
         {
-            if (StepWheel(body, wheels[i], dt, wheelMass, stiffness, damping)) grounded++;
+            if (StepWheel(body, in pose, wheels[i], forwardSpeed, dt, wheelMass, stiffness, damping)) grounded++;
         }
         GroundedWheelCount = grounded;
-        if (grounded > 0) HoldTopSpeed(body, forwardSpeed);
+        if (grounded > 0) HoldTopSpeed(body, pose.Forward, forwardSpeed);
     }
 
     private float SteerSensitivityAt(float forwardSpeed)
@@ -35,11 +37,10 @@ public sealed partial class CarController
         return Mathf.Lerp(1f, 0.3f, share);
     }
 
-    private bool StepWheel(Rigidbody body, CarWheel wheel, float dt, float wheelMass, float stiffness, float damping)
+    private bool StepWheel(Rigidbody body, in CarPose pose, CarWheel wheel, float forwardSpeed, float dt, float wheelMass, float stiffness, float damping)
     {
-        var rotation = transform.rotation;
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var origin = transform.position + Vector3.Transform(wheel.Anchor, rotation);
+        var up = pose.Up;
+        var origin = pose.Position + Vector3.Transform(wheel.Anchor, pose.Rotation);
         float rayLength = SuspensionDistance + WheelRadius;
 
         if (!Physics.Raycast(origin, -up, out var hit, rayLength, WheelRayLayers, body))
@@ -47,7 +48,7 @@ public sealed partial class CarController
             wheel.IsGrounded = false;
             wheel.Compression = 0f;
             wheel.GroundCollider = null;
-            PlaceVisual(wheel, SuspensionDistance, ForwardSpeed, dt);
+            PlaceVisual(in pose, wheel, SuspensionDistance, forwardSpeed, dt);
             return false;
         }
 
@@ -60,11 +61,11 @@ public sealed partial class CarController
 
         var wheelCentre = origin - up * (hit.Distance - WheelRadius);
         var normal = hit.Normal == Vector3.Zero ? up : hit.Normal;
-        var heading = wheel.IsFront ? Vector3.Transform(transform.forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * Mathf.Deg2Rad)) : transform.forward;
+        var heading = wheel.IsFront ? Vector3.Transform(pose.Forward, Quaternion.CreateFromAxisAngle(up, SteerAngle * Mathf.Deg2Rad)) : pose.Forward;
         var rolling = Vector3.Normalize(heading - normal * Vector3.Dot(heading, normal));
         var side = Vector3.Cross(normal, rolling);
 
-        var pointVelocity = body.GetPointVelocity(wheelCentre);
+        var pointVelocity = pose.PointVelocity(wheelCentre);
         float longitudinalSpeed = Vector3.Dot(pointVelocity, rolling);
         float lateralSpeed = Vector3.Dot(pointVelocity, side);
 
@@ -75,7 +76,7 @@ public sealed partial class CarController
 
         body.AddForceAtPosition(up * load, wheelCentre);
         body.AddForceAtPosition(rolling * longitudinal + side * lateral, wheelCentre);
-        PlaceVisual(wheel, hit.Distance - WheelRadius, longitudinalSpeed, dt);
+        PlaceVisual(in pose, wheel, hit.Distance - WheelRadius, longitudinalSpeed, dt);
         return true;
     }
 
@@ -114,22 +115,22 @@ public sealed partial class CarController
     }
 
     /// <summary>Holds a car that gravity or a boost carries past its top speed at that speed.</summary>
-    private void HoldTopSpeed(Rigidbody body, float forwardSpeed)
+    private void HoldTopSpeed(Rigidbody body, Vector3 forward, float forwardSpeed)
     {
         if (!LimitSpeedToTopSpeed) return;
         float limit = TopSpeed / KmhPerMps;
         if (forwardSpeed <= limit) return;
         float slowing = MathF.Min((forwardSpeed - limit) * GovernorRate, BrakeDeceleration);
-        body.AddForce(-transform.forward * slowing * body.Mass);
+        body.AddForce(-forward * slowing * body.Mass);
     }
 
-    private void PlaceVisual(CarWheel wheel, float suspensionLength, float rollingSpeed, float dt)
+    private void PlaceVisual(in CarPose pose, CarWheel wheel, float suspensionLength, float rollingSpeed, float dt)
     {
         wheel.SpinDegrees = (wheel.SpinDegrees + rollingSpeed / WheelRadius * dt * Mathf.Rad2Deg) % 360f;
         if (wheel.Visual is not { } visual) return;
-        var parentToCar = visual.parent == transform ? Quaternion.Identity : Quaternion.Inverse(transform.rotation) * (visual.parent?.rotation ?? Quaternion.Identity);
+        var parentToCar = visual.parent == transform ? Quaternion.Identity : Quaternion.Inverse(pose.Rotation) * (visual.parent?.rotation ?? Quaternion.Identity);
         var carPosition = wheel.Anchor - Vector3.UnitY * suspensionLength;
-        visual.position = transform.position + Vector3.Transform(carPosition, transform.rotation);
+        visual.position = pose.Position + Vector3.Transform(carPosition, pose.Rotation);
         float steer = wheel.IsFront ? SteerAngle : 0f;
         var local = Rotations.Euler(wheel.SpinDegrees, steer, 0f) * wheel.VisualRestRotation;
         visual.localRotation = Quaternion.Inverse(parentToCar) * local;
