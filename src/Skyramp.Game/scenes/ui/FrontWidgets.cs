@@ -14,39 +14,16 @@ public static class FrontWidgets
     public static readonly Color Muted = new(0.72f, 0.78f, 0.90f);
     public static readonly Color Link = new(0.50f, 0.78f, 1.00f);
 
-    public static GameObject Canvas(string name, int sortingOrder)
-    {
-        var obj = GameObject.CreateUI(name);
-        obj.RectTransform!.Stretch();
-        obj.AddComponent<Engine.Canvas>().SortingOrder = sortingOrder;
-        return obj;
-    }
+    public static GameObject Canvas(string name, int sortingOrder) => UiKit.Canvas(name, sortingOrder);
 
     /// <summary>An element with its anchor at <paramref name="anchor"/> of the parent and its centre offset by <paramref name="position"/>.</summary>
-    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = GameObject.CreateUI(name, parent);
-        var rect = obj.RectTransform!;
-        rect.Anchor(anchor, new Vector2(0.5f, 0.5f));
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Node(parent, name, anchor, position, size);
 
-    public static GameObject Page(Transform parent, string name)
-    {
-        var obj = GameObject.CreateUI(name, parent);
-        obj.RectTransform!.Stretch();
-        return obj;
-    }
+    public static GameObject Page(Transform parent, string name) => UiKit.Fill(parent, name);
 
     /// <summary>A full-size coloured layer that also catches the pointer, so nothing behind a page reacts.</summary>
-    public static Image Backdrop(Transform parent, string name, Color color)
-    {
-        var image = Page(parent, name).AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    public static Image Backdrop(Transform parent, string name, Color color) => UiKit.Shade(parent, name, color);
 
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float degrees = 0f)
     {
