@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Skyramp.Engine;
 
-/// <summary>What an object is told when it starts touching another: the other side and the impact.</summary>
-public sealed class Collision
+/// <summary>
+/// What an object is told when it starts touching another: the other side and the impact. A value, so a contact
+/// costs no allocation and a receiver may keep it.
+/// </summary>
+public readonly struct Collision
 {
     internal Collision(Collider other, Vector3 relativeVelocity, Vector3 contactPoint, Vector3 contactNormal)
     {

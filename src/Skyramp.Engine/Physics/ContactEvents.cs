@@ -11,12 +11,12 @@ internal static class ContactEvents
 
     // The argument of the call being made; calls are made one at a time on the engine's thread.
     [ThreadStatic] private static Collider? triggerArgument;
-    [ThreadStatic] private static Collision? collisionArgument;
+    [ThreadStatic] private static Collision collisionArgument;
 
     private static readonly Action<Behaviour> enter = static b => b.OnTriggerEnter(triggerArgument!);
     private static readonly Action<Behaviour> stay = static b => b.OnTriggerStay(triggerArgument!);
     private static readonly Action<Behaviour> exit = static b => b.OnTriggerExit(triggerArgument!);
-    private static readonly Action<Behaviour> collisionEnter = static b => b.OnCollisionEnter(collisionArgument!);
+    private static readonly Action<Behaviour> collisionEnter = static b => b.OnCollisionEnter(collisionArgument);
 
     public static void SendTrigger(GameEngine engine, Collider receiver, Collider other, Kind kind)
     {
@@ -35,7 +35,7 @@ internal static class ContactEvents
     {
         collisionArgument = collision;
         SendToOwners(engine, receiver, collisionEnter, nameof(Behaviour.OnCollisionEnter));
-        collisionArgument = null;
+        collisionArgument = default;
     }
 
     private static void SendToOwners(GameEngine engine, Collider receiver, Action<Behaviour> call, string name)

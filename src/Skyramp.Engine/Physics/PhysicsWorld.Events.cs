@@ -19,8 +19,8 @@ internal sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = new(32);
     private List<TriggerPair> overlaps = new(16);
     private List<TriggerPair> previousOverlaps = new(16);
-    private HashSet<TriggerPair> overlapSet = new();
-    private HashSet<TriggerPair> previousOverlapSet = new();
+    private HashSet<TriggerPair> overlapSet = new(16);
+    private HashSet<TriggerPair> previousOverlapSet = new(16);
 
     // Both bodies of a pair hear about it; the pair is kept once, from its first body or its only moving one.
     private static bool Hears(PhysicsBody listener, Arbiter arbiter) =>

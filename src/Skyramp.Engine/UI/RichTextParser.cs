@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Skyramp.Engine;
 
@@ -17,63 +16,73 @@ public static class RichTextParser
         ["orange"] = new Color(1f, 0.647f, 0f), ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> namedColorsBySpan =
+        namedColors.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // Labels are parsed on the engine's thread; one set of style stacks serves every parse.
+    [ThreadStatic] private static Stack<Color>? colorScratch;
+    [ThreadStatic] private static Stack<float>? sizeScratch;
+
     public static TextRun[] Parse(string markup)
     {
         var runs = new List<TextRun>();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
-        int boldDepth = 0;
-        var pending = new StringBuilder();
+        Parse(markup, runs);
+        return runs.ToArray();
+    }
 
-        void Flush()
-        {
-            if (pending.Length == 0) return;
-            runs.Add(new TextRun(pending.ToString(),
-                colors.Count > 0 ? colors.Peek() : null, boldDepth > 0, sizes.Count > 0 ? sizes.Peek() : null));
-            pending.Clear();
-        }
-
+    /// <summary>
+    /// Parses into <paramref name="runs"/>, which holds the label's previous runs: a run whose text is the same as
+    /// the previous run in its place keeps that string, so a label whose numbers change makes only the new ones.
+    /// </summary>
+    internal static void Parse(string markup, List<TextRun> runs)
+    {
+        var colors = colorScratch ??= new Stack<Color>();
+        var sizes = sizeScratch ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
+        var state = new ParseState(markup, runs, colors, sizes);
         int i = 0;
         while (i < markup.Length)
         {
             int close = markup[i] == '<' ? markup.IndexOf('>', i + 1) : -1;
-            if (close > 0 && TryApply(markup.AsSpan(i + 1, close - i - 1), colors, sizes, ref boldDepth, Flush))
+            if (close > 0 && TryApply(markup.AsSpan(i + 1, close - i - 1), ref state, i))
             {
                 i = close + 1;
+                state.PendingStart = i;
                 continue;
             }
-            pending.Append(markup[i++]);
+            i++;
         }
-        Flush();
-        return runs.ToArray();
+        state.Flush(markup.Length);
+        runs.RemoveRange(state.Written, runs.Count - state.Written);
     }
 
-    private static bool TryApply(ReadOnlySpan<char> tag, Stack<Color> colors, Stack<float> sizes, ref int boldDepth, Action flush)
+    private static bool TryApply(ReadOnlySpan<char> tag, ref ParseState state, int tagStart)
     {
-        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { flush(); boldDepth++; return true; }
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { state.Flush(tagStart); state.BoldDepth++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase))
         {
-            if (boldDepth == 0) return false;
-            flush(); boldDepth--; return true;
+            if (state.BoldDepth == 0) return false;
+            state.Flush(tagStart); state.BoldDepth--; return true;
         }
-        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) return Pop(colors, flush);
-        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) return Pop(sizes, flush);
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) return Pop(state.Colors, ref state, tagStart);
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) return Pop(state.Sizes, ref state, tagStart);
         if (TryValue(tag, "color", out var colorText) && TryColor(colorText, out var color))
         {
-            flush(); colors.Push(color); return true;
+            state.Flush(tagStart); state.Colors.Push(color); return true;
         }
         if (TryValue(tag, "size", out var sizeText)
             && float.TryParse(sizeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) && size > 0f)
         {
-            flush(); sizes.Push(size); return true;
+            state.Flush(tagStart); state.Sizes.Push(size); return true;
         }
         return false;
     }
 
-    private static bool Pop<T>(Stack<T> stack, Action flush)
+    private static bool Pop<T>(Stack<T> stack, ref ParseState state, int tagStart)
     {
         if (stack.Count == 0) return false;
-        flush();
+        state.Flush(tagStart);
         stack.Pop();
         return true;
     }
@@ -89,9 +98,38 @@ public static class RichTextParser
     private static bool TryColor(ReadOnlySpan<char> text, out Color color)
     {
         color = default;
-        if (text[0] != '#') return namedColors.TryGetValue(text.ToString(), out color);
-        if (text.Length is not (7 or 9) || !uint.TryParse(text[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _)) return false;
-        color = Color.FromHex(text.ToString(), Color.white);
+        if (text[0] != '#') return namedColorsBySpan.TryGetValue(text, out color);
+        if (text.Length is not (7 or 9) || !uint.TryParse(text[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
+        if (text.Length == 7) v = (v << 8) | 0xFF;
+        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;
+    }
+
+    // Text waiting for a run is always one stretch of the markup: tags that are not understood stay in it as written.
+    private ref struct ParseState(string markup, List<TextRun> runs, Stack<Color> colors, Stack<float> sizes)
+    {
+        public readonly Stack<Color> Colors = colors;
+        public readonly Stack<float> Sizes = sizes;
+        public int BoldDepth;
+        public int PendingStart;
+        public int Written;
+
+        public void Flush(int end)
+        {
+            if (end <= PendingStart) return;
+            var run = new TextRun(TextOf(PendingStart, end),
+                Colors.Count > 0 ? Colors.Peek() : null, BoldDepth > 0, Sizes.Count > 0 ? Sizes.Peek() : null);
+            if (Written < runs.Count) runs[Written] = run;
+            else runs.Add(run);
+            Written++;
+        }
+
+        private readonly string TextOf(int start, int end)
+        {
+            if (start == 0 && end == markup.Length) return markup;
+            var span = markup.AsSpan(start, end - start);
+            if (Written < runs.Count && span.SequenceEqual(runs[Written].Text)) return runs[Written].Text;
+            return span.ToString();
+        }
     }
 }

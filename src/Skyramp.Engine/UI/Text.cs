@@ -9,7 +9,7 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 public class Text : Graphic
 {
     private string content = "";
-    private TextRun[] runs = [];
+    private readonly List<TextRun> runs = new(1);
 
     public Text() => RaycastTarget = false;
 
@@ -21,7 +21,7 @@ public class Text : Graphic
             value ??= "";
             if (value == content) return;
             content = value;
-            runs = Parse(value);
+            Parse(value, runs);
             TextVersion++;
         }
     }
@@ -35,14 +35,12 @@ public class Text : Graphic
     public IReadOnlyList<TextRun> Runs => runs;
 
     /// <summary>The text as the player reads it, without markup.</summary>
-    public string VisibleText => runs.Length == 1 ? runs[0].Text : string.Concat(runs.Select(static r => r.Text));
+    public string VisibleText => runs.Count == 1 ? runs[0].Text : string.Concat(runs.Select(static r => r.Text));
 
-    // A plain label keeps its one run and rewrites it, so a label that changes every second allocates nothing.
-    private protected virtual TextRun[] Parse(string value)
+    /// <summary>Rewrites <paramref name="into"/>, which holds the previous runs, so a changing label keeps its list.</summary>
+    private protected virtual void Parse(string value, List<TextRun> into)
     {
-        if (value.Length == 0) return [];
-        if (runs.Length != 1) return [new TextRun(value, null, false, null)];
-        runs[0] = new TextRun(value, null, false, null);
-        return runs;
+        into.Clear();
+        if (value.Length > 0) into.Add(new TextRun(value, null, false, null));
     }
 }

@@ -52,6 +52,18 @@ public class RichTextTests
     }
 
     [Fact]
+    public void A_reparsed_label_keeps_unchanged_run_texts_and_rewrites_the_rest()
+    {
+        var label = new RichTextLabel { Content = "<color=#FF0000>Distance</color> <b>120</b> m" };
+        var word = label.Runs[0].Text;
+        label.Content = "<color=#FF0000>Distance</color> <b>121</b>";
+        Assert.Equal("Distance{c=FF0000}| |121{b}", Describe(label.Runs));
+        Assert.Same(word, label.Runs[0].Text);
+        label.Content = "<b>Distance</b>";
+        Assert.Equal("Distance{b}", Describe(label.Runs));
+    }
+
+    [Fact]
     public void A_plain_text_label_shows_markup_as_written()
     {
         var text = new Text { Content = "<b>x</b>" };
