@@ -201,7 +201,8 @@ public sealed class ParticleSystem : ListedBehaviour<ParticleSystem>
     protected internal override void OnCopied(ReferenceMap map)
     {
         base.OnCopied(map);
-        pool = [];
+        // A copy gets its own pool now, at spawn, rather than when first switched on mid-run.
+        pool = new Particle[Math.Max(0, MaxParticles)];
         count = 0;
         emitting = false;
     }
