@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
+using Skyramp.Game;
 using RL = Raylib_cs.Raylib;
 
 namespace Skyramp.Bench;
@@ -22,14 +23,15 @@ public sealed class WindowBenchmark : IBenchmark
     public int Run(string[] args)
     {
         int frames = 1200;
-        bool antialiasing = false;
+        bool antialiasing = false, play = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--msaa") antialiasing = true;
+            else if (args[i] == "--play") play = true;
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
             else
             {
-                Console.Error.WriteLine($"Unknown option {args[i]}; use [--frames N] [--msaa].");
+                Console.Error.WriteLine($"Unknown option {args[i]}; use [--frames N] [--msaa] [--play].");
                 return 2;
             }
         }
@@ -38,6 +40,11 @@ public sealed class WindowBenchmark : IBenchmark
             Console.Error.WriteLine(problem);
             return 1;
         }
+        return play ? RunPlay(frames, antialiasing) : RunDemo(frames, antialiasing);
+    }
+
+    private static int RunDemo(int frames, bool antialiasing)
+    {
         using var engine = new GameEngine(new HostOptions());
         DemoScene.Register();
         engine.Boot();
@@ -45,7 +52,9 @@ public sealed class WindowBenchmark : IBenchmark
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         double empty = Seconds(frames, EmptyFrame);
+        host.Profile.Reset();
         var (scene, liveBytes, _) = Measure(frames, host.RunFrame);
+        PrintProfile(host.Profile);
         foreach (var hud in FindHuds()) hud.LiveDistance = false;
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         var (_, bytes, collections) = Measure(frames, host.RunFrame);
@@ -60,6 +69,36 @@ public sealed class WindowBenchmark : IBenchmark
         bool held = sceneFps >= TargetFps && bytes < frames;
         Console.WriteLine(held ? "  budget held: >= 60 fps, under a byte a steady frame" : "  budget MISSED: the scene needs >= 60 fps and nothing allocated in a steady frame");
         return held ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The play scene of level 1 with the autopilot driving, from the ramp start into the flight: the frame rate
+    /// and where a frame's time goes. Frames are counted, not timed by the game, so the run is the same each time.
+    /// </summary>
+    private static int RunPlay(int frames, bool antialiasing)
+    {
+        using var engine = new GameEngine(new HostOptions { Seed = 1 });
+        GameSetup.Install(engine);
+        using var pilot = new Autopilot(engine);
+        engine.LoadScene(InGameScene.Name);
+        using var host = new WindowHost(engine, new WindowOptions { Uncapped = true, Antialiasing = antialiasing });
+
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        host.Profile.Reset();
+        var (seconds, bytes, collections) = Measure(frames, host.RunFrame);
+        double fps = frames / seconds;
+        Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {(antialiasing ? "4x MSAA" : "no MSAA")}");
+        Console.WriteLine($"  play scene (host frame):    {fps,8:0.0} fps  {seconds / frames * 1000,7:0.000} ms/frame");
+        PrintProfile(host.Profile);
+        Console.WriteLine($"  managed allocation:         {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections (the game's own labels change as it plays)");
+        return fps >= TargetFps ? 0 : 1;
+    }
+
+    private static void PrintProfile(FrameProfile p)
+    {
+        double Ms(long ticks) => FrameProfile.Milliseconds(ticks) / p.Frames;
+        Console.WriteLine($"  per frame: engine {Ms(p.EngineTicks):0.00} ms, scene {Ms(p.SceneTicks):0.00} ms, canvas {Ms(p.CanvasTicks):0.00} ms, swap {Ms(p.SwapTicks):0.00} ms");
+        Console.WriteLine($"  per frame: {p.Meshes / p.Frames} meshes drawn ({p.Vertices / p.Frames} vertices), {p.Culled / p.Frames} culled");
     }
 
     private static void EmptyFrame()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RMesh = Raylib_cs.Mesh;
 
@@ -6,15 +7,43 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>Uploads each engine mesh once (again when its version changes) and keeps it on the GPU.</summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<Mesh, (RMesh Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public RMesh Get(Mesh mesh)
+    public RMesh Get(Mesh mesh) => Find(mesh).Gpu;
+
+    /// <summary>The uploaded mesh with the sphere around its vertices in object space.</summary>
+    public RMesh Get(Mesh mesh, out Vector3 center, out float radius)
     {
-        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
+        var entry = Find(mesh);
+        center = entry.Center;
+        radius = entry.Radius;
+        return entry.Gpu;
+    }
+
+    private Uploaded Find(Mesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry;
         if (entry.Gpu.VaoId != 0) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        uploaded[mesh] = (gpu, mesh.Version);
-        return gpu;
+        var (center, radius) = Bounds(mesh.Vertices);
+        entry = new Uploaded(Upload(mesh), mesh.Version, center, radius);
+        uploaded[mesh] = entry;
+        return entry;
+    }
+
+    /// <summary>The sphere through the middle of the vertices' box; not the tightest, but never too small.</summary>
+    internal static (Vector3 Center, float Radius) Bounds(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.IsEmpty) return (Vector3.Zero, 0f);
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var center = (min + max) * 0.5f;
+        float radiusSquared = 0f;
+        foreach (var v in vertices) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(v, center));
+        return (center, MathF.Sqrt(radiusSquared));
     }
 
     private static RMesh Upload(Mesh mesh)
@@ -25,20 +54,22 @@ internal sealed unsafe class GpuMeshes : IDisposable
         gpu.AllocNormals();
         gpu.AllocTexCoords();
         gpu.AllocIndices();
-        var vertices = gpu.VerticesAs<System.Numerics.Vector3>();
-        var normals = gpu.NormalsAs<System.Numerics.Vector3>();
-        var uv = gpu.TexCoordsAs<System.Numerics.Vector2>();
+        var vertices = gpu.VerticesAs<Vector3>();
+        var normals = gpu.NormalsAs<Vector3>();
+        var uv = gpu.TexCoordsAs<Vector2>();
         mesh.Vertices.AsSpan().CopyTo(vertices);
         mesh.Normals.AsSpan().CopyTo(normals);
-        for (int i = 0; i < count; i++) uv[i] = new System.Numerics.Vector2(mesh.Uv[i].X, 1f - mesh.Uv[i].Y);
+        for (int i = 0; i < count; i++) uv[i] = new Vector2(mesh.Uv[i].X, 1f - mesh.Uv[i].Y);
         mesh.Triangles.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }
 
+    private readonly record struct Uploaded(RMesh Gpu, int Version, Vector3 Center, float Radius);
+
     public void Dispose()
     {
-        foreach (var (gpu, _) in uploaded.Values) Raylib_cs.Raylib.UnloadMesh(gpu);
+        foreach (var entry in uploaded.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
         uploaded.Clear();
     }
 }

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass shadows;
     private readonly SnapshotPass snapshots;
     private Camera[] cameraOrder = new Camera[4];
+    private FrameProfile profile = new();
 
     public SceneRenderer(GpuTextures textures, RenderTargets targets)
     {
@@ -35,8 +36,9 @@ internal sealed class SceneRenderer : IDisposable
         if (waiting.Pending.Count > 0) snapshots.DrawPending(waiting);
     }
 
-    public void Draw(RenderWorld world)
+    public void Draw(RenderWorld world, FrameProfile profile)
     {
+        this.profile = profile;
         int count = SortCameras(world.Cameras);
         if (count == 0)
         {
@@ -64,18 +66,21 @@ internal sealed class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         });
         surfaces.BeginView(environment, sun, eye);
+        var frustum = new ViewFrustum(eye, camera.transform.rotation, camera.FieldOfView, Aspect(), camera.NearClipPlane, camera.FarClipPlane);
         Rlgl.SetCullFace(CullFront);
-        DrawRenderers(world.Renderers, transparent: false);
+        DrawRenderers(world.Renderers, frustum, transparent: false);
         // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
         if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
         shadows.Draw(world.Shadows);
-        DrawRenderers(world.Renderers, transparent: true);
+        DrawRenderers(world.Renderers, frustum, transparent: true);
         Rlgl.SetCullFace(CullBack);
         particles.Draw(world.ParticleSystems, camera.transform.right, camera.transform.up);
         Raylib_cs.Raylib.EndMode3D();
     }
 
-    private void DrawRenderers(RenderList<MeshRenderer> renderers, bool transparent)
+    private static float Aspect() => (float)Raylib_cs.Raylib.GetRenderWidth() / Math.Max(1, Raylib_cs.Raylib.GetRenderHeight());
+
+    private void DrawRenderers(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, bool transparent)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -83,8 +88,18 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = renderer.Mesh;
             var look = renderer.Material;
             if (mesh is null || (look.Color.a < 0.999f) != transparent || look.Color.a <= 0f) continue;
+            var gpu = meshes.Get(mesh, out var center, out float radius);
+            var world = renderer.transform.localToWorldMatrix;
+            var (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
+            if (!frustum.MaySee(worldCenter, worldRadius))
+            {
+                profile.Culled++;
+                continue;
+            }
             var texture = look.MainTexture is { } picture ? textures.Get(picture) : surfaces.WhiteTexture;
-            surfaces.Draw(meshes.Get(mesh), look, texture, renderer.transform.localToWorldMatrix);
+            surfaces.Draw(gpu, look, texture, world);
+            profile.Meshes++;
+            profile.Vertices += mesh.Vertices.Length;
         }
     }
 

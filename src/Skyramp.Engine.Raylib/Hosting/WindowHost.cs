@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Skyramp.Engine.Raylib;
@@ -46,6 +47,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The pictures this host drew for model snapshots.</summary>
     internal RenderTargets Targets => targets;
 
+    /// <summary>The time each part of the frame took, for the window benchmark.</summary>
+    internal FrameProfile Profile { get; } = new();
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -68,17 +72,31 @@ public sealed class WindowHost : IDisposable
         TrackFocus();
         var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight);
         engine.Ui.CanvasSize = canvas.CanvasSize;
+        long start = Stopwatch.GetTimestamp();
         input.Apply(engine.Input, canvas, dt);
         engine.Frame(dt);
         audio?.Update();
         scene.DrawSnapshots(engine.Render.Snapshots);
+        long engineDone = Stopwatch.GetTimestamp();
 
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(engine.Render);
+        scene.Draw(engine.Render, Profile);
+        long sceneDone = Stopwatch.GetTimestamp();
         canvases.Draw(engine, canvas);
+        long canvasDone = Stopwatch.GetTimestamp();
         FrameCount++;
         if (options.ScreenshotPath is { } path && FrameCount == options.Frames) SaveScreenshot(path);
         Raylib_cs.Raylib.EndDrawing();
+        Record(start, engineDone, sceneDone, canvasDone);
+    }
+
+    private void Record(long start, long engineDone, long sceneDone, long canvasDone)
+    {
+        Profile.EngineTicks += engineDone - start;
+        Profile.SceneTicks += sceneDone - engineDone;
+        Profile.CanvasTicks += canvasDone - sceneDone;
+        Profile.SwapTicks += Stopwatch.GetTimestamp() - canvasDone;
+        Profile.Frames++;
     }
 
     private void SaveScreenshot(string path)

@@ -1,0 +1,24 @@
+using System.Diagnostics;
+
+namespace Skyramp.Engine.Raylib;
+
+/// <summary>
+/// Where the host's frames spend their time, summed since the last <see cref="Reset"/>, and what the scene
+/// pass drew. Under a software GL driver most of the drawing cost lands in the swap, where the queued
+/// triangles are rasterised.
+/// </summary>
+internal sealed class FrameProfile
+{
+    public long EngineTicks, SceneTicks, CanvasTicks, SwapTicks;
+    public long Meshes, Culled, Vertices;
+    public int Frames;
+
+    public void Reset()
+    {
+        EngineTicks = SceneTicks = CanvasTicks = SwapTicks = 0;
+        Meshes = Culled = Vertices = 0;
+        Frames = 0;
+    }
+
+    public static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
