@@ -23,12 +23,14 @@ public static class GameSetup
         foreach (var name in SoundResources) Resources.Register(name, () => SoundObject(name));
     }
 
-    private static GameObject SoundObject(string name)
+    internal static GameObject SoundObject(string name)
     {
         var sound = new GameObject(name);
+        sound.SetActive(false); // so the source wakes with its clip and plays on awake
         var source = sound.AddComponent<AudioSource>();
         source.Clip = SoundLibrary.Get(name);
         sound.AddComponent<DestroyInSec>();
+        sound.SetActive(true);
         return sound;
     }
 }

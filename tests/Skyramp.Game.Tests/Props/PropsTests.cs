@@ -136,6 +136,36 @@ public class PropsTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_pickup_sound_is_played_again_instead_of_made_anew_until_a_scene_load_removes_it()
+    {
+        int made = 0;
+        Resources.Register("CoinSound", () => { made++; return GameSetup.SoundObject("CoinSound"); });
+        PickupSound.PlayAtCamera("CoinSound");
+        var sound = GameObject.Find("CoinSound")!;
+        var source = sound.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        host.RunFor(source.Clip!.Length + 0.1f);
+        Assert.False(source.IsPlaying || sound.IsDestroyed);
+
+        camera.position = new Vector3(-7, 1, 2);
+        PickupSound.PlayAtCamera("CoinSound");
+        Assert.Equal(1, made);
+        Assert.True(sound.ActiveSelf && source.IsPlaying);
+        Assert.Equal(camera.position, sound.Transform.position);
+        host.RunFor(DestroyInSec.Lifetime - 0.1f);
+        Assert.True(sound.ActiveSelf, "a replayed sound gets its full time again");
+        host.RunFor(0.2f);
+        Assert.False(sound.IsDestroyed || sound.ActiveSelf);
+
+        SceneManager.Register("Empty", () => { });
+        host.LoadScene("Empty");
+        host.Step(1);
+        Assert.True(sound.IsDestroyed);
+        PickupSound.PlayAtCamera("CoinSound");
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
     public void The_animated_receiver_answers_the_in_and_out_notifications()
     {
         var door = new GameObject("Door");

@@ -2,8 +2,32 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
-/// <summary>Removes its object two seconds after it was made (sound and effect objects).</summary>
+/// <summary>
+/// Removes its object two seconds after it was made (sound and effect objects). A recycled one is only switched
+/// off when its time is up, and starts a fresh two seconds each time it is switched on again.
+/// </summary>
 public sealed class DestroyInSec : Behaviour
 {
-    protected override void Awake() => GameObject.Destroy(gameObject, 2f);
+    public const float Lifetime = 2f;
+
+    public bool recycle;
+
+    protected override void Awake() => Invoke(nameof(Finish), Lifetime);
+
+    protected override void OnEnable()
+    {
+        // At creation Awake has already started the clock; only a reused object needs it again.
+        if (recycle) Invoke(nameof(Finish), Lifetime);
+    }
+
+    protected override void OnDisable()
+    {
+        if (recycle) CancelInvoke(nameof(Finish));
+    }
+
+    private void Finish()
+    {
+        if (recycle) gameObject.SetActive(false);
+        else GameObject.Destroy(gameObject);
+    }
 }

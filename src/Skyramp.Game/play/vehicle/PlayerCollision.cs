@@ -113,7 +113,7 @@ public sealed class PlayerCollision : Behaviour
         if (zone.CompareTag("SavePoint"))
         {
             zone.SetActive(false);
-            if (Resources.Instantiate("PickUp") is { } effect) effect.Transform.position = zone.Transform.position;
+            PickupSound.PlayAt("PickUp", zone.Transform.position);
         }
     }
 
