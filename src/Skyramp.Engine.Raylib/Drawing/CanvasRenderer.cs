@@ -29,7 +29,7 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
         {
             var item = items[i];
             var color = item.Color;
-            if (color.a <= 0f) continue;
+            if (color.a <= 0f || OffCanvas(item, canvas.CanvasSize)) continue;
             switch (item.Graphic)
             {
                 case Image image: DrawImage(image, item.Placement, canvas, color); break;
@@ -39,6 +39,19 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Whether the item lies wholly beside the canvas, like a panel slid out of view: it would cost its
+    /// drawing and show nothing. A label's text may run past its box, so it is kept for a box's size around it.
+    /// </summary>
+    internal static bool OffCanvas(in UiDrawItem item, Vector2 canvasSize)
+    {
+        var box = item.Placement.Bounds;
+        float marginX = item.Graphic is Text ? box.width : 0f;
+        float marginY = item.Graphic is Text ? box.height : 0f;
+        return box.xMax + marginX <= 0f || box.x - marginX >= canvasSize.X
+            || box.yMax + marginY <= 0f || box.y - marginY >= canvasSize.Y;
     }
 
     private void DrawImage(Image image, in UiPlacement placement, in CanvasScaling canvas, Color color)

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticlePass particles;
     private readonly ShadowPass shadows;
     private readonly SnapshotPass snapshots;
+    private readonly NearFirstQueue opaque = new();
     private Camera[] cameraOrder = new Camera[4];
     private FrameProfile profile = new();
 
@@ -68,11 +69,11 @@ internal sealed class SceneRenderer : IDisposable
         surfaces.BeginView(environment, sun, eye);
         var frustum = new ViewFrustum(eye, camera.transform.rotation, camera.FieldOfView, Aspect(), camera.NearClipPlane, camera.FarClipPlane);
         Rlgl.SetCullFace(CullFront);
-        DrawRenderers(world.Renderers, frustum, transparent: false);
+        DrawOpaque(world.Renderers, frustum, eye);
         // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
         if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
         shadows.Draw(world.Shadows);
-        DrawRenderers(world.Renderers, frustum, transparent: true);
+        DrawTransparent(world.Renderers, frustum);
         Rlgl.SetCullFace(CullBack);
         particles.Draw(world.ParticleSystems, camera.transform.right, camera.transform.up);
         Raylib_cs.Raylib.EndMode3D();
@@ -80,27 +81,52 @@ internal sealed class SceneRenderer : IDisposable
 
     private static float Aspect() => (float)Raylib_cs.Raylib.GetRenderWidth() / Math.Max(1, Raylib_cs.Raylib.GetRenderHeight());
 
-    private void DrawRenderers(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, bool transparent)
+    private void DrawOpaque(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
+    {
+        opaque.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (TryQueue(renderers[i], frustum, transparent: false, out var draw, out var center, out float radius)) opaque.Add(draw, eye, center, radius);
+        }
+        foreach (ref readonly var draw in opaque.Sorted()) DrawMesh(draw);
+    }
+
+    /// <summary>Translucent meshes keep the scene's order, which decides how they blend.</summary>
+    private void DrawTransparent(RenderList<MeshRenderer> renderers, in ViewFrustum frustum)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
-            var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            var look = renderer.Material;
-            if (mesh is null || (look.Color.a < 0.999f) != transparent || look.Color.a <= 0f) continue;
-            var gpu = meshes.Get(mesh, out var center, out float radius);
-            var world = renderer.transform.localToWorldMatrix;
-            var (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
-            if (!frustum.MaySee(worldCenter, worldRadius))
-            {
-                profile.Culled++;
-                continue;
-            }
-            var texture = look.MainTexture is { } picture ? textures.Get(picture) : surfaces.WhiteTexture;
-            surfaces.Draw(gpu, look, texture, world);
-            profile.Meshes++;
-            profile.Vertices += mesh.Vertices.Length;
+            if (TryQueue(renderers[i], frustum, transparent: true, out var draw, out _, out _)) DrawMesh(draw);
         }
+    }
+
+    private bool TryQueue(MeshRenderer renderer, in ViewFrustum frustum, bool transparent, out QueuedDraw draw, out Vector3 worldCenter, out float worldRadius)
+    {
+        draw = default;
+        worldCenter = default;
+        worldRadius = 0f;
+        var mesh = renderer.Mesh;
+        var look = renderer.Material;
+        if (mesh is null || (look.Color.a < 0.999f) != transparent || look.Color.a <= 0f) return false;
+        var gpu = meshes.Get(mesh, out var center, out float radius);
+        var world = renderer.transform.localToWorldMatrix;
+        (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
+        if (!frustum.MaySee(worldCenter, worldRadius))
+        {
+            profile.Culled++;
+            return false;
+        }
+        draw = new QueuedDraw(renderer, gpu, world);
+        return true;
+    }
+
+    private void DrawMesh(in QueuedDraw draw)
+    {
+        var look = draw.Renderer.Material;
+        var texture = look.MainTexture is { } picture ? textures.Get(picture) : surfaces.WhiteTexture;
+        surfaces.Draw(draw.Gpu, look, texture, draw.World);
+        profile.Meshes++;
+        profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;
     }
 
     /// <summary>Enabled cameras by depth, the deepest last, without allocating in a steady frame.</summary>

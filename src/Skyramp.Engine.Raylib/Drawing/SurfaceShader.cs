@@ -10,6 +10,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly Shader shader;
     private readonly int lightDirection, lightColor, ambientSky, ambientEquator, ambientGround, eyePosition, fogColor, fogParams, surface;
     private RMaterial material;
+    // NaN never equals, so the first mesh always sets the program's value.
+    private Vector4 lastSurface = new(float.NaN);
 
     public SurfaceShader()
     {
@@ -58,7 +60,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(look.Color);
         var tiling = look.TextureScale;
-        Raylib_cs.Raylib.SetShaderValue(shader, surface, new Vector4(tiling.X, tiling.Y, look.Unlit ? 1f : 0f, look.IgnoreFog ? 0f : 1f), ShaderUniformDataType.Vec4);
+        var settings = new Vector4(tiling.X, tiling.Y, look.Unlit ? 1f : 0f, look.IgnoreFog ? 0f : 1f);
+        // Most meshes share these; a software GL pays for every uniform upload.
+        if (settings != lastSurface)
+        {
+            Raylib_cs.Raylib.SetShaderValue(shader, surface, settings, ShaderUniformDataType.Vec4);
+            lastSurface = settings;
+        }
         Raylib_cs.Raylib.DrawMesh(mesh, material, Mirror.ToRaylib(world));
     }
 
