@@ -119,11 +119,7 @@ public sealed class DemoHud : Behaviour
 
     private static Transform Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color)
     {
-        var obj = GameObject.CreateUI(name, parent);
-        var rect = obj.RectTransform!;
-        rect.Anchor(anchor);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
+        var obj = Node(parent, name, anchor, position, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
@@ -132,17 +128,22 @@ public sealed class DemoHud : Behaviour
 
     private static Text Label(Transform parent, string name, string content, float size, TextAnchor alignment, Color color, Vector2 position, Vector2 box, Vector2 anchor)
     {
-        var obj = GameObject.CreateUI(name, parent);
-        var rect = obj.RectTransform!;
-        rect.Anchor(anchor);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = box;
-        var label = obj.AddComponent<Text>();
+        var label = Node(parent, name, anchor, position, box).AddComponent<Text>();
         label.Content = content;
         label.FontSize = size;
         label.Alignment = alignment;
         label.Color = color;
         return label;
+    }
+
+    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = GameObject.CreateUI(name, parent);
+        var rect = obj.RectTransform!;
+        rect.Anchor(anchor);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return obj;
     }
 
     private static RichTextLabel Rich(Transform parent, string name)
