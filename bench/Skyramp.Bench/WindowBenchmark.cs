@@ -60,7 +60,7 @@ public sealed class WindowBenchmark : IBenchmark
         var (_, bytes, collections) = Measure(frames, host.RunFrame);
 
         double sceneFps = frames / scene, emptyFps = frames / empty;
-        Console.WriteLine($"window 1280x720, {frames} frames each, frame cap off, {(antialiasing ? "4x MSAA" : "no MSAA")}");
+        Console.WriteLine($"window 1280x720, {frames} frames each, frame cap off, {Sampling(host, antialiasing)}");
         Console.WriteLine($"  empty frame (clear + swap): {emptyFps,8:0.0} fps  {empty / frames * 1000,7:0.000} ms/frame");
         Console.WriteLine($"  demo scene (host frame):    {sceneFps,8:0.0} fps  {scene / frames * 1000,7:0.000} ms/frame");
         Console.WriteLine($"  scene cost / empty cost:    {scene / empty,8:0.00}x");
@@ -87,12 +87,15 @@ public sealed class WindowBenchmark : IBenchmark
         host.Profile.Reset();
         var (seconds, bytes, collections) = Measure(frames, host.RunFrame);
         double fps = frames / seconds;
-        Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {(antialiasing ? "4x MSAA" : "no MSAA")}");
+        Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {Sampling(host, antialiasing)}");
         Console.WriteLine($"  play scene (host frame):    {fps,8:0.0} fps  {seconds / frames * 1000,7:0.000} ms/frame");
         PrintProfile(host.Profile);
         Console.WriteLine($"  managed allocation:         {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections (the game's own labels change as it plays)");
         return fps >= TargetFps ? 0 : 1;
     }
+
+    private static string Sampling(WindowHost host, bool asked) =>
+        host.Multisampled ? "4x MSAA" : asked ? "no MSAA (asked for; the renderer draws in software)" : "no MSAA";
 
     private static void PrintProfile(FrameProfile p)
     {

@@ -8,6 +8,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     internal const int CullFront = 0;
     internal const int CullBack = 1;
+    // Narrower than two pixels on screen: a far spectator's arm, a distant cone. Not worth a draw.
+    private const float SmallestPixelRadius = 1f;
 
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures;
@@ -67,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         });
         surfaces.BeginView(environment, sun, eye);
-        var frustum = new ViewFrustum(eye, camera.transform.rotation, camera.FieldOfView, Aspect(), camera.NearClipPlane, camera.FarClipPlane);
+        var frustum = new ViewFrustum(eye, camera.transform.rotation, camera.FieldOfView, Aspect(), camera.NearClipPlane, camera.FarClipPlane, Raylib_cs.Raylib.GetRenderHeight());
         Rlgl.SetCullFace(CullFront);
         DrawOpaque(world.Renderers, frustum, eye);
         // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
@@ -111,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = meshes.Get(mesh, out var center, out float radius);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
-        if (!frustum.MaySee(worldCenter, worldRadius))
+        if (!frustum.MaySee(worldCenter, worldRadius) || frustum.PixelRadius(worldCenter, worldRadius) < SmallestPixelRadius)
         {
             profile.Culled++;
             return false;

@@ -9,9 +9,9 @@ namespace Skyramp.Engine.Raylib;
 internal readonly struct ViewFrustum
 {
     private readonly Vector3 eye, forward, right, up;
-    private readonly float near, far, tanHalfHeight, tanHalfWidth, slackHeight, slackWidth;
+    private readonly float near, far, tanHalfHeight, tanHalfWidth, slackHeight, slackWidth, pixelsPerSlope;
 
-    public ViewFrustum(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    public ViewFrustum(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float viewportHeight = 720f)
     {
         this.eye = eye;
         forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -24,6 +24,17 @@ internal readonly struct ViewFrustum
         // A sphere touches a side plane when its centre lies within radius × sqrt(1 + tan²) of the plane's edge line.
         slackHeight = MathF.Sqrt(1f + tanHalfHeight * tanHalfHeight);
         slackWidth = MathF.Sqrt(1f + tanHalfWidth * tanHalfWidth);
+        pixelsPerSlope = viewportHeight * 0.5f / tanHalfHeight;
+    }
+
+    /// <summary>
+    /// The sphere's radius on the screen in pixels, measured at its centre's depth; a sphere holding the eye
+    /// counts as filling the view.
+    /// </summary>
+    public float PixelRadius(Vector3 center, float radius)
+    {
+        float z = Vector3.Dot(center - eye, forward);
+        return z <= radius ? float.MaxValue : radius / z * pixelsPerSlope;
     }
 
     /// <summary>Whether any part of the sphere may be in view.</summary>

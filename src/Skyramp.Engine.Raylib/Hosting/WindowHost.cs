@@ -30,8 +30,8 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Multisampled = options.Antialiasing && !SoftwareRenderer();
+        OpenWindow(Multisampled);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
@@ -43,6 +43,32 @@ public sealed class WindowHost : IDisposable
         if (audio is not null) engine.Audio.Output = audio;
         UpdateScreenSize();
     }
+
+    private void OpenWindow(bool antialiasing)
+    {
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antialiasing ? ConfigFlags.Msaa4xHint : 0));
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (Raylib_cs.Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>
+    /// Whether the GL renderer draws on the CPU, read from a hidden window opened for the purpose: there four
+    /// samples a pixel cost a third of the frame, so smooth edges are not worth 60 fps. Raylib keeps the flags
+    /// it was given, so the real window opens hidden too and is shown once made.
+    /// </summary>
+    private bool SoftwareRenderer()
+    {
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.InitWindow(64, 64, options.Title);
+        var renderer = GraphicsDriver.RendererName();
+        Raylib_cs.Raylib.CloseWindow();
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        if (software) engine.Log.Info($"{renderer} draws in software: multisampling is left off.");
+        return software;
+    }
+
+    /// <summary>Whether the window smooths edges by multisampling: asked for, and not drawn in software.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>The pictures this host drew for model snapshots.</summary>
     internal RenderTargets Targets => targets;

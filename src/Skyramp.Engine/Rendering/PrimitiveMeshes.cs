@@ -5,8 +5,8 @@ namespace Skyramp.Engine;
 /// <summary>Generates the primitive meshes once per process; they never change, so engines share them.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int Segments = 32;
-    private const int Rings = 16;
+    private const int Segments = 16;
+    private const int Rings = 8;
     private static readonly Lazy<Mesh>[] meshes =
     [
         new(Box), new(Plane), new(Cylinder), new(Sphere), new(Cone),

@@ -21,6 +21,17 @@ public sealed class ViewFrustumTests
     public void A_sphere_is_kept_while_any_part_of_it_may_be_seen(float x, float y, float z, float radius, bool seen) =>
         Assert.Equal(seen, Straight.MaySee(new Vector3(x, y, z), radius));
 
+    [Theory]
+    [InlineData(10f, 0.5f, 31.18f)]     // 720 px over 2·tan 30° = 1.155 m at 10 m
+    [InlineData(100f, 0.5f, 3.12f)]
+    [InlineData(400f, 0.5f, 0.78f)]     // under the pixel a draw is worth
+    [InlineData(0.2f, 0.5f, float.MaxValue)] // holds the eye
+    public void A_sphere_measures_its_radius_on_screen_in_pixels(float distance, float radius, float pixels)
+    {
+        var frustum = new ViewFrustum(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 1000f, viewportHeight: 720f);
+        Assert.Equal(pixels, frustum.PixelRadius(new Vector3(3f, 1f, distance), radius), 2);
+    }
+
     [Fact]
     public void The_view_turns_with_the_camera()
     {
