@@ -48,9 +48,9 @@ public static class ResultPageBuilder
         gm.nextBtnLC.SetActive(false);
 
         gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
-        UiKit.Button(gm.claim2XComBtns.Transform, "Claim2X", "2X COINS (VIDEO)", Centre, new Vector2(-240f, 0f), new Vector2(460f, 130f), UiKit.Orange,
-            gm, nameof(GameManager.Claim2XResult));
-        gm.nextBtnAt2XC = UiKit.Button(gm.claim2XComBtns.Transform, "Continue", "CONTINUE", Centre, new Vector2(260f, 0f), new Vector2(420f, 130f), UiKit.Green,
+        UiKit.Button(gm.claim2XComBtns.Transform, "Claim2X", "2X COINS (VIDEO)", Centre, new Vector2(-260f, 0f), new Vector2(540f, 130f), UiKit.Orange,
+            gm, nameof(GameManager.Claim2XResult), fontSize: 46f);
+        gm.nextBtnAt2XC = UiKit.Button(gm.claim2XComBtns.Transform, "Continue", "CONTINUE", Centre, new Vector2(280f, 0f), new Vector2(400f, 130f), UiKit.Green,
             gm, nameof(GameManager.OnPlayCom)).gameObject;
         gm.nextBtnAt2XC.SetActive(false);
         gm.claim2XComBtns.SetActive(false);
