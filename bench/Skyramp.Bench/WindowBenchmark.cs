@@ -85,10 +85,23 @@ public sealed class WindowBenchmark : IBenchmark
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         host.Profile.Reset();
-        var (seconds, bytes, collections) = Measure(frames, host.RunFrame);
+        var frameTimes = new double[frames];
+        int frame = 0;
+        var (seconds, bytes, collections) = Measure(frames, () =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            long s0 = host.Profile.SceneTicks, c0 = host.Profile.CanvasTicks, w0 = host.Profile.SwapTicks, m0 = host.Profile.Meshes, v0 = host.Profile.Vertices;
+            host.RunFrame();
+            if (Environment.GetEnvironmentVariable("SERIES") == "1" && frame % 60 == 0)
+                Console.WriteLine($"F {frame} scene {FrameProfile.Milliseconds(host.Profile.SceneTicks - s0):0.0} canvas {FrameProfile.Milliseconds(host.Profile.CanvasTicks - c0):0.0} swap {FrameProfile.Milliseconds(host.Profile.SwapTicks - w0):0.0} meshes {host.Profile.Meshes - m0} verts {host.Profile.Vertices - v0}");
+            frameTimes[frame++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        });
         double fps = frames / seconds;
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {Sampling(host, antialiasing)}");
         Console.WriteLine($"  play scene (host frame):    {fps,8:0.0} fps  {seconds / frames * 1000,7:0.000} ms/frame");
+        if (Environment.GetEnvironmentVariable("SERIES") == "1")
+            for (int i = 0; i < frames; i += 60) Console.WriteLine($"SERIES {i} {frameTimes.Skip(i).Take(60).Average():0.0} max {frameTimes.Skip(i).Take(60).Max():0.0}");
+        PrintSpread(frameTimes);
         PrintProfile(host.Profile);
         Console.WriteLine($"  managed allocation:         {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections (the game's own labels change as it plays)");
         return fps >= TargetFps ? 0 : 1;
@@ -96,6 +109,15 @@ public sealed class WindowBenchmark : IBenchmark
 
     private static string Sampling(WindowHost host, bool asked) =>
         host.Multisampled ? "4x MSAA" : asked ? "no MSAA (asked for; the renderer draws in software)" : "no MSAA";
+
+    /// <summary>How even the frames are: an average can hide a stutter.</summary>
+    private static void PrintSpread(double[] milliseconds)
+    {
+        Array.Sort(milliseconds);
+        double At(double share) => milliseconds[Math.Min(milliseconds.Length - 1, (int)(share * milliseconds.Length))];
+        int over = milliseconds.Count(ms => ms > 1000.0 / TargetFps);
+        Console.WriteLine($"  frame times: median {At(0.5):0.0} ms, 95th percentile {At(0.95):0.0} ms, slowest {milliseconds[^1]:0.0} ms; {over} of {milliseconds.Length} over {1000.0 / TargetFps:0.0} ms");
+    }
 
     private static void PrintProfile(FrameProfile p)
     {
