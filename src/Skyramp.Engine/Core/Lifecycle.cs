@@ -13,6 +13,7 @@ internal sealed class Lifecycle(GameEngine engine)
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<GameObject> deferred = new(256);
     private readonly List<object> destroyQueue = new(16);
+    private readonly List<Transform> childSnapshots = new(64);
     private int deferDepth;
     private bool listsNeedCompaction;
 
@@ -209,7 +210,9 @@ internal sealed class Lifecycle(GameEngine engine)
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && !b.IsDestroyed) Disable(b);
-        foreach (var child in obj.Transform.Children.ToArray()) DisableSubtree(child.gameObject);
+        int start = SnapshotChildren(obj);
+        for (int i = start; i < childSnapshots.Count; i++) DisableSubtree(childSnapshots[i].gameObject);
+        DropSnapshot(start);
     }
 
     private void DestroySubtree(GameObject obj)
@@ -223,9 +226,22 @@ internal sealed class Lifecycle(GameEngine engine)
             if (c is Behaviour b && !b.IsDestroyed) FinishBehaviour(b);
             c.MarkDestroyed();
         }
-        foreach (var child in obj.Transform.Children.ToArray()) DestroySubtree(child.gameObject);
+        int start = SnapshotChildren(obj);
+        for (int i = start; i < childSnapshots.Count; i++) DestroySubtree(childSnapshots[i].gameObject);
+        DropSnapshot(start);
         engine.Registry.Remove(obj);
     }
+
+    // Every level of a walk keeps its snapshot at the end of one shared list and drops it before returning,
+    // so the levels above find theirs as they left them and a removal makes no array.
+    private int SnapshotChildren(GameObject obj)
+    {
+        int start = childSnapshots.Count;
+        childSnapshots.AddRange(obj.Transform.Children);
+        return start;
+    }
+
+    private void DropSnapshot(int start) => childSnapshots.RemoveRange(start, childSnapshots.Count - start);
 
     private void DestroyComponentNow(Behaviour b)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skyramp.Engine;
 
 /// <summary>
@@ -6,11 +8,12 @@ namespace Skyramp.Engine;
 /// </summary>
 internal sealed class DelayedCalls(GameEngine engine)
 {
-    private sealed class Entry
+    // Records are values in the lists, so scheduling a call makes nothing once the lists have grown to the scene's needs.
+    private struct Entry
     {
         public Behaviour? owner;
         public object? destroyTarget;
-        public string name = "";
+        public string name;
         public Action<Behaviour>? call;
         public float due;
         public float repeatRate;
@@ -18,7 +21,6 @@ internal sealed class DelayedCalls(GameEngine engine)
     }
 
     private readonly List<Entry> pending = new(32);
-    private readonly Stack<Entry> spare = new();
     private readonly List<Entry> running = new(32);
     private int runIndex = -1;
 
@@ -30,29 +32,21 @@ internal sealed class DelayedCalls(GameEngine engine)
             engine.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        var entry = Rent();
-        entry.owner = owner;
-        entry.name = methodName;
-        entry.call = call;
-        entry.repeatRate = repeatRate;
-        Schedule(entry, engine.Clock.Time + MathF.Max(0f, delay));
+        Schedule(new Entry { owner = owner, name = methodName, call = call, repeatRate = repeatRate }, engine.Clock.Time + MathF.Max(0f, delay));
     }
 
-    public void AddDestroy(object target, float delay)
-    {
-        var entry = Rent();
-        entry.destroyTarget = target;
-        Schedule(entry, engine.Clock.Time + delay);
-    }
+    public void AddDestroy(object target, float delay) =>
+        Schedule(new Entry { destroyTarget = target, name = "" }, engine.Clock.Time + delay);
 
     public void Cancel(Behaviour owner, string? methodName)
     {
         // The running call itself counts: a repeating call may cancel its own repetition.
-        for (int i = Math.Max(0, runIndex); i < running.Count; i++) CancelIfMatch(running[i], owner, methodName);
-        foreach (var e in pending) CancelIfMatch(e, owner, methodName);
+        var runningEntries = CollectionsMarshal.AsSpan(running);
+        for (int i = Math.Max(0, runIndex); i < runningEntries.Length; i++) CancelIfMatch(ref runningEntries[i], owner, methodName);
+        foreach (ref var e in CollectionsMarshal.AsSpan(pending)) CancelIfMatch(ref e, owner, methodName);
     }
 
-    private static void CancelIfMatch(Entry e, Behaviour owner, string? methodName)
+    private static void CancelIfMatch(ref Entry e, Behaviour owner, string? methodName)
     {
         if (e.owner == owner && (methodName is null || e.name == methodName)) e.cancelled = true;
     }
@@ -66,7 +60,7 @@ internal sealed class DelayedCalls(GameEngine engine)
         return false;
     }
 
-    private static bool IsLive(Entry e, Behaviour owner, string methodName) =>
+    private static bool IsLive(in Entry e, Behaviour owner, string methodName) =>
         !e.cancelled && e.owner == owner && e.name == methodName;
 
     /// <summary>
@@ -83,17 +77,17 @@ internal sealed class DelayedCalls(GameEngine engine)
         pending.RemoveRange(0, dueCount);
         for (runIndex = 0; runIndex < running.Count; runIndex++)
         {
+            if (!running[runIndex].cancelled) Run(running[runIndex]);
+            // Read again: the call may have cancelled itself.
             var entry = running[runIndex];
-            if (!entry.cancelled) Run(entry);
             if (!entry.cancelled && entry.repeatRate > 0f && entry.owner is { IsDestroyed: false })
                 Schedule(entry, entry.due + entry.repeatRate);
-            else Return(entry);
         }
         running.Clear();
         runIndex = -1;
     }
 
-    private void Run(Entry entry)
+    private void Run(in Entry entry)
     {
         if (entry.destroyTarget is GameObject obj) GameObject.Destroy(obj);
         else if (entry.destroyTarget is Component c) GameObject.Destroy(c);
@@ -106,16 +100,5 @@ internal sealed class DelayedCalls(GameEngine engine)
         int index = pending.Count;
         while (index > 0 && pending[index - 1].due > due) index--;
         pending.Insert(index, entry);
-    }
-
-    private Entry Rent() => spare.Count > 0 ? spare.Pop() : new Entry();
-
-    private void Return(Entry entry)
-    {
-        entry.owner = null;
-        entry.destroyTarget = null;
-        entry.call = null;
-        entry.cancelled = false;
-        spare.Push(entry);
     }
 }

@@ -7,6 +7,10 @@ namespace Skyramp.Engine;
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
+    // Room for the keys a player's store comes to hold (some fifty after a few runs), so the first write of a key
+    // in play, such as the first coin ever collected, does not grow the table in a frame.
+    private const int KeyRoom = 128;
+
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly PreferenceDatabase? database;
 
@@ -14,6 +18,7 @@ public sealed class PreferenceStore : IDisposable
     {
         this.database = database;
         this.values = values;
+        values.EnsureCapacity(KeyRoom);
     }
 
     /// <summary>A store that lives only as long as the process, for tests.</summary>

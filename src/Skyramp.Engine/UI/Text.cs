@@ -8,14 +8,15 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// </summary>
 public class Text : Graphic
 {
-    private string content = "";
+    // Null while the label shows pieces that nobody has read as one string yet.
+    private string? content = "";
     private readonly List<TextRun> runs = new(1);
 
     public Text() => RaycastTarget = false;
 
     public string Content
     {
-        get => content;
+        get => content ??= VisibleText;
         set
         {
             value ??= "";
@@ -24,6 +25,28 @@ public class Text : Graphic
             Parse(value, runs);
             TextVersion++;
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="pieces"/> one after another as plain text, each kept as the string it is: a label made
+    /// of strings cached elsewhere (the two-digit numbers of a clock) changes without making a new one.
+    /// </summary>
+    public void SetPieces(params ReadOnlySpan<string> pieces)
+    {
+        if (ShowsPieces(pieces)) return;
+        runs.Clear();
+        foreach (var piece in pieces) runs.Add(Plain(piece));
+        content = null;
+        TextVersion++;
+    }
+
+    /// <summary>Shows what <paramref name="source"/> shows, sharing its strings: the shadow of a label.</summary>
+    public void CopyText(Text source)
+    {
+        content = source.content;
+        runs.Clear();
+        runs.AddRange(source.runs);
+        TextVersion++;
     }
 
     public float FontSize { get; set; } = 32f;
@@ -41,6 +64,16 @@ public class Text : Graphic
     private protected virtual void Parse(string value, List<TextRun> into)
     {
         into.Clear();
-        if (value.Length > 0) into.Add(new TextRun(value, null, false, null));
+        if (value.Length > 0) into.Add(Plain(value));
     }
+
+    private bool ShowsPieces(ReadOnlySpan<string> pieces)
+    {
+        if (runs.Count != pieces.Length) return false;
+        for (int i = 0; i < pieces.Length; i++)
+            if (runs[i] != Plain(pieces[i])) return false;
+        return true;
+    }
+
+    private static TextRun Plain(string text) => new(text, null, false, null);
 }

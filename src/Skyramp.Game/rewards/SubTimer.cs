@@ -10,6 +10,9 @@ namespace Skyramp.Game.Rewards;
 /// </summary>
 public sealed class SubTimer : Behaviour
 {
+    // Made once, so the clock's label changes every second without a new string.
+    private static readonly string[] twoDigits = [.. Enumerable.Range(0, 60).Select(static n => n.ToString("00", System.Globalization.CultureInfo.InvariantCulture))];
+
     public Text? timeTextUI;
     public List<RichTextLabel> timeTextMesh = [];
     public string prefString = "";
@@ -46,7 +49,9 @@ public sealed class SubTimer : Behaviour
         if (Time.UnscaledTime < lastTime + updateDelay) return;
         lastTime = Time.UnscaledTime;
         TimeDay();
-        UpdateLabel();
+        // Only a shown text is worth making; the end of the wait is watched either way.
+        if (timeTextMesh.Count > 0 || timeTextUI is not null) UpdateLabel();
+        else WatchEnd();
     }
 
     public void StartNextTime() => WriteEnd(GameClock.Now + Period);
@@ -58,10 +63,8 @@ public sealed class SubTimer : Behaviour
     {
         if (GameManager.instance?.realtime is not { } label) return;
         var now = GameClock.Now;
-        label.Content = LeadingZero(now.Hour) + ":" + LeadingZero(now.Minute) + ":" + LeadingZero(now.Second);
+        label.SetPieces(twoDigits[now.Hour], ":", twoDigits[now.Minute], ":", twoDigits[now.Second]);
     }
-
-    private static string LeadingZero(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(2, '0');
 
     private void Initialize()
     {
@@ -85,21 +88,26 @@ public sealed class SubTimer : Behaviour
 
     private string TimeLeft()
     {
-        var now = GameClock.Now;
-        var left = ReadEnd(out var end) ? end - now : TimeSpan.Zero;
-        if (left.TotalSeconds <= 0)
-        {
-            if (shouldContinuToNextTime)
-            {
-                Debug.Log($"{prefString} is over; the next wait starts now");
-                WriteEnd(now + Period);
-            }
-            SendMessage("GainSomethingByTime", requireReceiver: false);
-            return emptyText;
-        }
+        var left = WatchEnd();
+        if (left <= TimeSpan.Zero) return emptyText;
         if (!useTextSystem) return "";
         if (left.Days >= 1) return left.Days + " Days";
         return string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds);
+    }
+
+    /// <summary>The time left; at the end of the wait the next one starts if the timer goes on, and the object hears of it.</summary>
+    private TimeSpan WatchEnd()
+    {
+        var now = GameClock.Now;
+        var left = ReadEnd(out var end) ? end - now : TimeSpan.Zero;
+        if (left > TimeSpan.Zero) return left;
+        if (shouldContinuToNextTime)
+        {
+            Debug.Log($"{prefString} is over; the next wait starts now");
+            WriteEnd(now + Period);
+        }
+        SendMessage("GainSomethingByTime", requireReceiver: false);
+        return TimeSpan.Zero;
     }
 
     // An end moment that cannot be read (the device culture changed, say) counts as over.

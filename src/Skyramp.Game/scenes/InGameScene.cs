@@ -29,6 +29,7 @@ public static class InGameScene
         SunLight();
         gm.drive_Cam = CameraRig();
         CarSounds(gm, gm.drive_Cam.transform);
+        PickupSounds();
         var layout = Level(gm, content, level);
         Cars(gm, content, car);
         Flag(gm, layout);
@@ -74,6 +75,14 @@ public static class InGameScene
         brake.Clip = SoundLibrary.Get(SoundLibrary.Brake);
         brake.PlayOnAwake = false;
         gm.brakeSource = brake;
+    }
+
+    // A coin's sound outlasts the gap to the next coin of a row, so a few play at once; stars and the gate are far apart.
+    private static void PickupSounds()
+    {
+        PickupSound.Prepare("CoinSound", 4);
+        PickupSound.Prepare("StarSound", 1);
+        PickupSound.Prepare("PickUp", 1);
     }
 
     // Only the stored level is built: the others would stay switched off for the whole scene load.

@@ -83,6 +83,36 @@ public class LifecycleOrderTests
         Assert.Null(GameObject.Find("doomed"));
     }
 
+    private sealed class GoneCounter : Behaviour
+    {
+        public static int disabled, destroyed;
+        protected internal override void OnDisable() => disabled++;
+        protected internal override void OnDestroy() => destroyed++;
+    }
+
+    [Fact]
+    public void Destroying_a_tree_reaches_every_descendant_and_makes_nothing_once_warm()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        static GameObject Tree(int depth)
+        {
+            var node = new GameObject("node");
+            node.AddComponent<GoneCounter>();
+            for (int i = 0; depth > 0 && i < 3; i++) Tree(depth - 1).Transform.SetParent(node.Transform, worldPositionStays: false);
+            return node;
+        }
+        host.Engine.Lifecycle.DestroyNow(Tree(3));
+        var tree = Tree(3); // 1 + 3 + 9 + 27 objects
+        GoneCounter.disabled = GoneCounter.destroyed = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Engine.Lifecycle.DestroyNow(tree);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((40, 40), (GoneCounter.disabled, GoneCounter.destroyed));
+    }
+
     /// <summary>Writes each phase of the frame it takes part in, in the order the engine calls them.</summary>
     private sealed class PhaseRecorder : Behaviour
     {

@@ -83,4 +83,31 @@ public class DelayedCallTests : EngineTest
         Host.RunFor(0.6f);
         Assert.True(target.gameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void Scheduling_cancelling_and_running_delayed_calls_allocate_nothing_once_warm()
+    {
+        var targets = Enumerable.Range(0, 40).Select(i => new GameObject($"t{i}").AddComponent<CallTarget>()).ToArray();
+        // Every frame each target asks for a call five and a half frames on; every other frame half of them take theirs back.
+        void Churn()
+        {
+            for (int frame = 0; frame < 30; frame++)
+            {
+                foreach (var t in targets) t.Invoke(nameof(CallTarget.Mark), 5.5f / 60f);
+                if (frame % 2 == 0)
+                    for (int i = 0; i < targets.Length; i += 2) targets[i].CancelInvoke(nameof(CallTarget.Mark));
+                Host.Step();
+            }
+            Host.RunFor(0.2f);
+        }
+        Churn();
+        int marksBefore = targets.Sum(t => t.marks);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Churn();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2 * marksBefore, targets.Sum(t => t.marks));
+    }
 }

@@ -64,6 +64,35 @@ public class RichTextTests
     }
 
     [Fact]
+    public void A_label_of_cached_pieces_changes_without_allocating_reads_as_one_text_and_its_shadow_follows()
+    {
+        string[] digits = ["00", "01", "02"];
+        var label = new RichTextLabel { Content = "<b>01</b>" };
+        var shadow = new RichTextLabel();
+        label.SetPieces(digits[1]);
+        Assert.Equal("01", Describe(label.Runs)); // the bold run of the same text is not the piece
+        label.SetPieces(digits[1], ":", digits[2]);
+        shadow.CopyText(label);
+        int version = label.TextVersion;
+        label.SetPieces(digits[1], ":", digits[2]);
+        Assert.Equal(version, label.TextVersion);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            label.SetPieces(digits[i % 3], ":", digits[(i + 1) % 3]);
+            shadow.CopyText(label);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal("00:01", label.Content);
+        Assert.Equal("00:01", shadow.Content);
+        Assert.Equal("00|:|01", Describe(shadow.Runs));
+        label.Content = "<b>9</b>";
+        Assert.Equal("9{b}", Describe(label.Runs));
+    }
+
+    [Fact]
     public void A_plain_text_label_shows_markup_as_written()
     {
         var text = new Text { Content = "<b>x</b>" };

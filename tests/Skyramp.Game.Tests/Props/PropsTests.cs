@@ -166,6 +166,29 @@ public class PropsTests : IDisposable
     }
 
     [Fact]
+    public void Pickup_sounds_made_with_the_scene_wait_switched_off_then_serve_overlapping_pickups_for_their_full_time()
+    {
+        int made = 0;
+        Resources.Register("CoinSound", () => { made++; return GameSetup.SoundObject("CoinSound"); });
+        SceneManager.Register("Play", () => PickupSound.Prepare("CoinSound", 2));
+        host.LoadScene("Play");
+        host.Step(1);
+        Assert.Equal(2, made);
+        Assert.Null(GameObject.Find("CoinSound")); // none plays before a pickup
+
+        PickupSound.PlayAtCamera("CoinSound");
+        var first = GameObject.Find("CoinSound")!;
+        host.Step(6);
+        PickupSound.PlayAtCamera("CoinSound"); // the first still sounds
+        Assert.Equal(2, made);
+        Assert.True(first.GetComponent<AudioSource>()!.IsPlaying);
+        host.RunFor(DestroyInSec.Lifetime - 0.2f);
+        Assert.True(first.ActiveSelf);
+        host.RunFor(0.2f);
+        Assert.False(first.ActiveSelf || first.IsDestroyed);
+    }
+
+    [Fact]
     public void The_animated_receiver_answers_the_in_and_out_notifications()
     {
         var door = new GameObject("Door");

@@ -47,12 +47,18 @@ public class SubTimerTests
         }
     }
 
-    [Fact]
-    public void A_continuing_timer_restarts_a_full_period_from_the_refresh_that_saw_the_end_and_notifies_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // nothing shows its text, as for the play scene's daily reward
+    public void A_continuing_timer_restarts_a_full_period_from_the_refresh_that_saw_the_end_and_notifies_once(bool labelled)
     {
         using var host = new HeadlessHost(new HostOptions());
         PlayerPrefs.SetString(TimerFixture.Key, StoredDateTime.Format(SettableClock.Noon.AddHours(-5)));
-        var t = TimerFixture.Build(host, new SettableClock(SettableClock.Noon), timer => timer.shouldContinuToNextTime = true);
+        var t = TimerFixture.Build(host, new SettableClock(SettableClock.Noon), timer =>
+        {
+            timer.shouldContinuToNextTime = true;
+            if (!labelled) timer.timeTextUI = null;
+        });
 
         host.RunFor(1.05f);
         var seenAt = GameClock.Now;
@@ -60,7 +66,7 @@ public class SubTimerTests
 
         Assert.Equal(1, t.Gains.Count);
         Assert.InRange((t.StoredEnd - seenAt).TotalSeconds, 30 * 60 - 1, 30 * 60);
-        Assert.StartsWith("29:5", t.Label.Content);
+        Assert.Matches(labelled ? "^29:5" : "^$", t.Label.Content);
     }
 
     public static TheoryData<TimeSpan, string> TimeLeftTexts => new()

@@ -12,11 +12,14 @@ public sealed class DestroyInSec : Behaviour
 
     public bool recycle;
 
-    protected override void Awake() => Invoke(nameof(Finish), Lifetime);
+    // A recycled object's clock starts each time it is switched on, its first time included; any other's once.
+    protected override void Awake()
+    {
+        if (!recycle) Invoke(nameof(Finish), Lifetime);
+    }
 
     protected override void OnEnable()
     {
-        // At creation Awake has already started the clock; only a reused object needs it again.
         if (recycle) Invoke(nameof(Finish), Lifetime);
     }
 

@@ -18,6 +18,20 @@ internal static class PickupSound
 
     public static void PlayAt(string resource, Vector3 position) => Play(resource, position);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> of the named objects switched off, while a scene is built: they wake only when
+    /// played, so the pickups of a run make none.
+    /// </summary>
+    public static void Prepare(string resource, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (Resources.Instantiate(resource) is not { } sound) return;
+            sound.SetActive(false);
+            if (sound.GetComponent<DestroyInSec>() is { } timer) Keep(resource, sound, timer);
+        }
+    }
+
     private static void Play(string resource, Vector3? position)
     {
         if (TakeFinished(resource) is { } reused)

@@ -21,7 +21,7 @@ public sealed class ShadowedText : Behaviour
         if (shadow.Enabled != label.Enabled) shadow.Enabled = label.Enabled;
         if (label.TextVersion == shownVersion) return;
         shownVersion = label.TextVersion;
-        shadow.Content = label.Content;
+        shadow.CopyText(label);
         shadow.FontSize = label.FontSize;
     }
 }
