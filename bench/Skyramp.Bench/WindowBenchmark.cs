@@ -90,17 +90,12 @@ public sealed class WindowBenchmark : IBenchmark
         var (seconds, bytes, collections) = Measure(frames, () =>
         {
             long start = Stopwatch.GetTimestamp();
-            long s0 = host.Profile.SceneTicks, c0 = host.Profile.CanvasTicks, w0 = host.Profile.SwapTicks, m0 = host.Profile.Meshes, v0 = host.Profile.Vertices;
             host.RunFrame();
-            if (Environment.GetEnvironmentVariable("SERIES") == "1" && frame % 60 == 0)
-                Console.WriteLine($"F {frame} scene {FrameProfile.Milliseconds(host.Profile.SceneTicks - s0):0.0} canvas {FrameProfile.Milliseconds(host.Profile.CanvasTicks - c0):0.0} swap {FrameProfile.Milliseconds(host.Profile.SwapTicks - w0):0.0} meshes {host.Profile.Meshes - m0} verts {host.Profile.Vertices - v0}");
             frameTimes[frame++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         });
         double fps = frames / seconds;
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {Sampling(host, antialiasing)}");
         Console.WriteLine($"  play scene (host frame):    {fps,8:0.0} fps  {seconds / frames * 1000,7:0.000} ms/frame");
-        if (Environment.GetEnvironmentVariable("SERIES") == "1")
-            for (int i = 0; i < frames; i += 60) Console.WriteLine($"SERIES {i} {frameTimes.Skip(i).Take(60).Average():0.0} max {frameTimes.Skip(i).Take(60).Max():0.0}");
         PrintSpread(frameTimes);
         PrintProfile(host.Profile);
         Console.WriteLine($"  managed allocation:         {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections (the game's own labels change as it plays)");
