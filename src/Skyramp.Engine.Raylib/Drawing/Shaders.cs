@@ -3,9 +3,6 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>The GLSL 330 programs of the scene: lit, fogged surfaces and the sky gradient.</summary>
 internal static class Shaders
 {
-    // Light is worked out per vertex: a software rasteriser pays for every fragment, and the game's faces are
-    // flat or small enough that the difference does not show. Hemisphere ambient (sky, equator, ground by the
-    // normal's height), one wrapped directional light and a faint sheen towards the light.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,42 +11,32 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Hemisphere ambient (sky, equator, ground by the normal's height), one wrapped directional light,
+    // a faint sheen towards the light, then linear fog by distance from the eye.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-        uniform vec3 eyePosition;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragLight;
-        out vec3 fragSheen;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-            vec3 toLight = -lightDirection;
-            float diffuse = clamp(dot(n, toLight) * 0.85 + 0.15, 0.0, 1.0);
-            vec3 toEye = normalize(eyePosition - fragPosition);
-            float sheen = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
-            fragLight = ambient + lightColor * diffuse;
-            fragSheen = lightColor * sheen;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // The vertex light on the picture, then linear fog by distance from the eye, which stays per fragment:
-    // a ground quad's corners lie far beyond the fog while its middle is at the car.
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragLight;
-        in vec3 fragSheen;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 eyePosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -58,7 +45,14 @@ internal static class Shaders
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * surface.xy) * colDiffuse;
-            vec3 color = mix(base.rgb * fragLight + fragSheen, base.rgb, surface.z);
+            vec3 n = normalize(fragNormal);
+            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            vec3 toLight = -lightDirection;
+            float diffuse = clamp(dot(n, toLight) * 0.85 + 0.15, 0.0, 1.0);
+            vec3 toEye = normalize(eyePosition - fragPosition);
+            float sheen = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + lightColor * sheen;
+            vec3 color = mix(lit, base.rgb, surface.z);
             float distanceToEye = length(eyePosition - fragPosition);
             float fog = fogParams.z * surface.w * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
