@@ -42,7 +42,7 @@ internal static class FieldBuilder
         for (int metres = (int)MarkSpacing; metres < level.Field.Length; metres += (int)MarkSpacing)
         {
             bool major = metres % 100 == 0;
-            LevelParts.Box(parent, "Mark", palette.Mark, new Vector3(0, 0.03f, metres), new Vector3(level.Field.Width, 0.03f, major ? 0.9f : 0.5f), Quaternion.Identity);
+            Model.Part(parent, "Mark", PrimitiveType.Plane, palette.Mark, new Vector3(0, 0.045f, metres), new Vector3(level.Field.Width, 1f, major ? 0.9f : 0.5f));
             var painted = LevelParts.Group(parent, $"Painted{metres}");
             // On a parking level the road runs down the middle: the numbers go beside it.
             float x = level.IsParkingLevel ? -(ParkingBuilder.RoadWidth / 2f + 7f) : 0f;

@@ -3,7 +3,11 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
-/// <summary>Numbers built from seven-segment bars, laid out in the parent's XY plane (x right, y up).</summary>
+/// <summary>
+/// Numbers built from seven-segment bars, laid out in the parent's XY plane (x right, y up) and facing the
+/// parent's -Z: every number is read from one side (painted on the ground, or on a board towards the ramp),
+/// so a bar is a flat quad, a sixth of a box's vertices.
+/// </summary>
 public static class SegmentDigits
 {
     // Segments a (top), b (top right), c (bottom right), d (bottom), e (bottom left), f (top left), g (middle).
@@ -40,8 +44,9 @@ public static class SegmentDigits
             'e' => (new Vector2(-hw, -hh / 2f), false),
             _ => (new Vector2(-hw, hh / 2f), false),
         };
-        var size = horizontal ? new Vector3(w + bar, bar, bar * 0.5f) : new Vector3(bar, hh + bar, bar * 0.5f);
+        // A plane lies in its XZ and faces +Y; turned a quarter about X it stands in XY and faces -Z.
+        var size = horizontal ? new Vector3(w + bar, 1f, bar) : new Vector3(bar, 1f, hh + bar);
         var at = centre + offset;
-        Model.Part(parent, "Segment", PrimitiveType.Box, material, new Vector3(at.X, at.Y, 0), size);
+        Model.Part(parent, "Segment", PrimitiveType.Plane, material, new Vector3(at.X, at.Y, -bar * 0.25f), size, new Vector3(-90f, 0f, 0f));
     }
 }
