@@ -125,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMesh(in QueuedDraw draw)
     {
         var look = draw.Renderer.Material;
-        var texture = look.MainTexture is { } picture ? textures.Get(picture) : surfaces.WhiteTexture;
+        Raylib_cs.Texture2D? texture = look.MainTexture is { } picture ? textures.Get(picture) : null;
         surfaces.Draw(draw.Gpu, look, texture, draw.World);
         profile.Meshes++;
         profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;

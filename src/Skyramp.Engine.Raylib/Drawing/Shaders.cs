@@ -25,8 +25,7 @@ internal static class Shaders
 
     // Hemisphere ambient (sky, equator, ground by the normal's height), one wrapped directional light,
     // a faint sheen towards the light, then linear fog by distance from the eye.
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -44,7 +43,11 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
+            #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord * surface.xy) * colDiffuse;
+            #else
+            vec4 base = colDiffuse;
+            #endif
             vec3 n = normalize(fragNormal);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 toLight = -lightDirection;
@@ -58,6 +61,12 @@ internal static class Shaders
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
+
+    /// <summary>
+    /// The surface program for pictured or plain materials: most of the game's surfaces are one colour, and a
+    /// software rasteriser pays for a texture fetch on every fragment.
+    /// </summary>
+    public static string LitFragment(bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + LitFragmentBody;
 
     public const string SkyVertex = """
         #version 330
