@@ -9,6 +9,8 @@ namespace Skyramp.Bench;
 /// One level-1 run of the play scene with the autopilot on the headless host, from the scene load to the
 /// payout: how many times faster than real time it goes, and what a steady-state frame allocates while the
 /// car drives down the ramp. Budgets: at least 50 times real time; no managed allocation per driving frame.
+/// With --disk-store each run keeps its preferences in a real SQLite file in a fresh temporary folder, as the
+/// game does, so the cost of committing every write is measured too.
 /// </summary>
 public sealed class PlayRunBenchmark : IBenchmark
 {
@@ -17,18 +19,22 @@ public sealed class PlayRunBenchmark : IBenchmark
     private const int WarmUpRuns = 3;
 
     public string Name => "run";
-    public string Summary => "headless level-1 autopilot run: times faster than real time, bytes per driving frame (--runs N, default 3)";
+    public string Summary => "headless level-1 autopilot run: times faster than real time, bytes per driving frame (--runs N, default 3; --disk-store)";
 
     public int Run(string[] args)
     {
-        int runs = args.Length >= 2 && args[0] == "--runs" && int.TryParse(args[1], out var n) && n > 0 ? n : 3;
+        if (!TryParse(args, out int runs, out bool diskStore))
+        {
+            Console.Error.WriteLine("usage: run [--runs N] [--disk-store]");
+            return 2;
+        }
         // The first runs pay for compilation (tiered, so twice) and first-use set-up.
-        for (int i = 0; i < WarmUpRuns; i++) Measure(out _, out _);
+        for (int i = 0; i < WarmUpRuns; i++) Measure(diskStore, out _, out _);
         double slowest = double.MaxValue;
         long worstDriving = 0;
         for (int i = 0; i < runs; i++)
         {
-            var (speedUp, drivingBytes, drivingFrames, allocating, run) = Measure(out var frames, out var elapsed);
+            var (speedUp, drivingBytes, drivingFrames, allocating, run) = Measure(diskStore, out var frames, out var elapsed);
             Console.WriteLine($"run {i + 1}: {frames} frames = {frames / 60.0:F1} s of play in {elapsed.TotalSeconds:F2} s: {speedUp:F0}x real time; " +
                               $"driving: {drivingFrames} frames, {allocating} of them allocated, {drivingBytes} bytes in all; {RunReport.ToJsonLine(run)}");
             slowest = Math.Min(slowest, speedUp);
@@ -38,9 +44,23 @@ public sealed class PlayRunBenchmark : IBenchmark
         return slowest >= SpeedBudget && worstDriving == 0 ? 0 : 1;
     }
 
-    private static (double SpeedUp, long DrivingBytes, int DrivingFrames, int AllocatingFrames, RunResult Run) Measure(out int frames, out TimeSpan elapsed)
+    private static bool TryParse(string[] args, out int runs, out bool diskStore)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = 1 });
+        runs = 3;
+        diskStore = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--disk-store") diskStore = true;
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out runs) && runs > 0) continue;
+            else return false;
+        }
+        return true;
+    }
+
+    private static (double SpeedUp, long DrivingBytes, int DrivingFrames, int AllocatingFrames, RunResult Run) Measure(bool diskStore, out int frames, out TimeSpan elapsed)
+    {
+        using var folder = diskStore ? new TempStoreFolder() : null;
+        using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = folder?.Store });
         GameSetup.Install(host);
         RunResult? paid = null;
         GameManager.RunPaid += r => paid = r;

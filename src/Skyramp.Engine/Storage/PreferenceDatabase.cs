@@ -20,28 +20,15 @@ internal sealed class PreferenceDatabase : IDisposable
         ) STRICT, WITHOUT ROWID
         """;
 
-    private const string Upsert = """
-        INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value)
-        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
-        """;
-
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter valueParameter;
+    private readonly PreferenceUpsert upsert;
     private readonly Action<string> log;
 
     private PreferenceDatabase(SqliteConnection connection, Action<string> log)
     {
         this.connection = connection;
         this.log = log;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = Upsert;
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        valueParameter = upsert.Parameters.Add("$value", SqliteType.Blob);
-        upsert.Prepare();
+        upsert = new PreferenceUpsert(connection);
     }
 
     /// <summary>
@@ -65,6 +52,8 @@ internal sealed class PreferenceDatabase : IDisposable
             // only a sound file is switched to WAL, so one moved aside keeps the bytes it was found with
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
+            // another process holding the write lock is waited for, as the ADO.NET commands' own 30 s timeout did
+            Execute(connection, "PRAGMA busy_timeout = 30000");
             return (new PreferenceDatabase(connection, log), values);
         }
         catch
@@ -76,23 +65,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public void Write(string key, PreferenceValue value)
     {
-        keyParameter.Value = key;
-        kindParameter.Value = (int)value.Kind;
-        valueParameter.Value = value.Kind switch
-        {
-            PreferenceKind.Int => value.Int,
-            PreferenceKind.Float when float.IsNaN(value.Float) => DBNull.Value, // SQLite keeps no NaN
-            PreferenceKind.Float => (double)value.Float,
-            _ => value.Text!,
-        };
-        try
-        {
-            upsert.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            log($"Preference \"{key}\" could not be saved: {e.Message}");
-        }
+        if (upsert.Execute(key, value) is { } failure) log($"Preference \"{key}\" could not be saved: {failure}");
     }
 
     private static void CheckIntegrity(SqliteConnection connection)

@@ -9,13 +9,18 @@ namespace Skyramp.Game.Platform;
 /// Across launches it never returns less than a mark kept in the store that lies a little ahead of every time
 /// it has returned, so setting the clock back between launches cannot undo time already seen.
 /// A forward change made while the game is closed cannot be told apart from time passing and is taken.
+/// The mark is kept as whole seconds since 2000, rounded up so it never lies behind a time returned, and so
+/// written without making a text each time. A mark past that integer's range (2068) is kept as text in ticks,
+/// the form earlier versions wrote; both are read, and the later one holds.
 /// </summary>
 public sealed class TamperProofClock : ITamperProofClock
 {
-    public const string MarkKey = "ClockMark";
+    public const string SecondsMarkKey = "ClockMarkSeconds";
+    public const string TextMarkKey = "ClockMark";
 
     // The mark is written this far ahead, so the store is written once per lease and not at every question.
     private static readonly TimeSpan lease = TimeSpan.FromSeconds(10);
+    private static readonly long epochTicks = new DateTime(2000, 1, 1).Ticks;
 
     private readonly Func<DateTime> systemNow;
     private readonly Func<double> elapsedSeconds;
@@ -57,7 +62,14 @@ public sealed class TamperProofClock : ITamperProofClock
 
     private static DateTime ReadMark()
     {
-        string stored = PlayerPrefs.GetString(MarkKey);
+        var seconds = PlayerPrefs.HasKey(SecondsMarkKey) ? FromSeconds(PlayerPrefs.GetInt(SecondsMarkKey)) : DateTime.MinValue;
+        var text = ReadTextMark();
+        return seconds > text ? seconds : text;
+    }
+
+    private static DateTime ReadTextMark()
+    {
+        string stored = PlayerPrefs.GetString(TextMarkKey);
         return long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
                && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks
             ? new DateTime(ticks, DateTimeKind.Local)
@@ -67,6 +79,18 @@ public sealed class TamperProofClock : ITamperProofClock
     private void WriteMark(DateTime value)
     {
         mark = value;
-        PlayerPrefs.SetString(MarkKey, value.Ticks.ToString(CultureInfo.InvariantCulture));
+        if (SecondsAtOrAfter(value) is { } seconds) PlayerPrefs.SetInt(SecondsMarkKey, seconds);
+        else PlayerPrefs.SetString(TextMarkKey, value.Ticks.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The whole seconds since the epoch not before <paramref name="value"/>; null past the integer's range.</summary>
+    private static int? SecondsAtOrAfter(DateTime value)
+    {
+        long ticks = value.Ticks - epochTicks;
+        long seconds = ticks / TimeSpan.TicksPerSecond;
+        if (ticks % TimeSpan.TicksPerSecond > 0) seconds++; // division truncates towards zero: up for negatives already
+        return seconds > int.MaxValue ? null : (int)Math.Max(seconds, int.MinValue); // a later mark than the time is safe
+    }
+
+    private static DateTime FromSeconds(int seconds) => new(epochTicks + seconds * TimeSpan.TicksPerSecond, DateTimeKind.Local);
 }

@@ -32,25 +32,27 @@ public class TamperProofClockTests
         Assert.True(Math.Abs((clock.Now - first).TotalSeconds - expectedSeconds) < 1e-6, change);
     }
 
-    public static TheoryData<string, double, bool> AcrossLaunches => new()
+    public static TheoryData<string, DateTime, double, bool> AcrossLaunches => new()
     {
-        // system clock of the next launch, hours from the last time returned; whether the next launch follows it
-        { "set back a year", -24 * 365, false },
-        { "set back an hour", -1, false },
-        { "moved on a day", 24, true },
+        // system clock of the first launch; of the next launch, hours from the last time returned; whether the next launch follows it
+        { "set back a year", SettableClock.Noon, -24 * 365, false },
+        { "set back an hour", SettableClock.Noon, -1, false },
+        { "moved on a day", SettableClock.Noon, 24, true },
+        { "set back an hour, a launch begun between two seconds", SettableClock.Noon.AddSeconds(0.7), -1, false },
+        { "set back an hour, past the range of whole seconds since 2000", new DateTime(2100, 1, 1, 0, 0, 0, 700, DateTimeKind.Local), -1, false },
     };
 
     [Theory]
     [MemberData(nameof(AcrossLaunches))]
-    public void A_later_launch_never_returns_less_than_an_earlier_one(string change, double hours, bool followsSystem)
+    public void A_later_launch_never_returns_less_than_an_earlier_one(string change, DateTime firstSystem, double hours, bool followsSystem)
     {
         var store = PreferenceStore.InMemory();
         DateTime lastOfFirstLaunch;
         using (var host = new HeadlessHost(new HostOptions { Preferences = store }))
         {
-            var clock = new TamperProofClock(() => SettableClock.Noon, () => Time.RealtimeSinceStartup);
+            var clock = new TamperProofClock(() => firstSystem, () => Time.RealtimeSinceStartup);
             clock.Now.ToString();
-            host.RunFor(95f);
+            host.RunFor(9.9f); // ends just short of the mark the first question wrote, where rounding it down would show
             lastOfFirstLaunch = clock.Now;
         }
         using (new HeadlessHost(new HostOptions { Preferences = store }))
@@ -65,12 +67,20 @@ public class TamperProofClockTests
         }
     }
 
-    [Fact]
-    public void A_damaged_mark_is_ignored()
+    public static TheoryData<string, string, DateTime> TextMarks => new()
+    {
+        // the mark as earlier versions stored it (ticks as text); where a launch at noon starts
+        { "a mark ahead of the system clock holds", SettableClock.Noon.AddHours(5).Ticks.ToString(), SettableClock.Noon.AddHours(5) },
+        { "a damaged mark is ignored", "not a number", SettableClock.Noon },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextMarks))]
+    public void A_mark_stored_as_text_is_read(string name, string stored, DateTime expected)
     {
         using var host = new HeadlessHost(new HostOptions());
-        PlayerPrefs.SetString(TamperProofClock.MarkKey, "not a number");
+        PlayerPrefs.SetString(TamperProofClock.TextMarkKey, stored);
         var clock = new TamperProofClock(() => SettableClock.Noon, () => 0);
-        Assert.Equal(SettableClock.Noon, clock.Now);
+        Assert.True(expected == clock.Now, name);
     }
 }
