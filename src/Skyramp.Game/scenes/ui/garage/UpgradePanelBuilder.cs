@@ -48,14 +48,15 @@ public static class UpgradePanelBuilder
         var max = UiKit.Picture(face, "Max", ShapeSprites.Rounded(380, 74, 37), Centre, Vector2.Zero, new Vector2(380f, 74f), new Color(0.42f, 0.45f, 0.55f));
         max.gameObject.SetActive(false);
         var cost = UiKit.Label(face, "Cost", "", 42f, Centre, new Vector2(20f, 0f), new Vector2(300f, 70f));
-        // Shown when the coins do not cover the step, which a video then pays.
-        var free = Badge(button.transform, "Free", "FREE", UiKit.Red, Color.white);
+        // Shown when the coins do not cover the step, which a video then pays: it covers the coin, inside the
+        // button, so it neither hides the level label above nor hangs out of the panel.
+        var free = Badge(face, "Free", "FREE", UiKit.Red, Color.white);
         return new Row(level, cost, free, max.gameObject);
     }
 
-    private static GameObject Badge(Transform button, string name, string text, Color color, Color dot)
+    private static GameObject Badge(Transform parent, string name, string text, Color color, Color dot)
     {
-        var badge = UiKit.Panel(button, name, new Vector2(1f, 1f), new Vector2(-20f, -6f), new Vector2(132f, 54f), color, 27);
+        var badge = UiKit.Panel(parent, name, new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(124f, 50f), color, 25);
         badge.RaycastTarget = false;
         UiKit.Picture(badge.transform, "Dot", ShapeSprites.Disc(26), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(26f, 26f), dot);
         UiKit.Label(badge.transform, "Text", text, 28f, Centre, new Vector2(14f, 0f), new Vector2(100f, 44f));
