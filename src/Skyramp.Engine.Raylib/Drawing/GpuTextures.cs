@@ -8,6 +8,9 @@ internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<Texture2D, (RTexture Gpu, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The uploaded picture of a material, or null for a plain-colour one.</summary>
+    public RTexture? PictureOf(Material look) => look.MainTexture is { } picture ? Get(picture) : null;
+
     public RTexture Get(Texture2D texture)
     {
         if (uploaded.TryGetValue(texture, out var entry))

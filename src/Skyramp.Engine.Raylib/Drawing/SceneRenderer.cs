@@ -125,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMesh(in QueuedDraw draw)
     {
         var look = draw.Renderer.Material;
-        Raylib_cs.Texture2D? texture = look.MainTexture is { } picture ? textures.Get(picture) : null;
+        var texture = textures.PictureOf(look);
         surfaces.Draw(draw.Gpu, look, texture, draw.World);
         profile.Meshes++;
         profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;

@@ -70,7 +70,7 @@ internal sealed class SnapshotPass(GpuMeshes meshes, GpuTextures textures, Surfa
         {
             var look = part.Material;
             if ((look.Color.a < 0.999f) != transparent) continue;
-            Raylib_cs.Texture2D? texture = look.MainTexture is { } picture ? textures.Get(picture) : null;
+            var texture = textures.PictureOf(look);
             surfaces.Draw(meshes.Get(part.Mesh), look, texture, part.Model);
         }
     }

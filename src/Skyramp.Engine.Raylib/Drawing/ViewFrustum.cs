@@ -11,7 +11,7 @@ internal readonly struct ViewFrustum
     private readonly Vector3 eye, forward, right, up;
     private readonly float near, far, tanHalfHeight, tanHalfWidth, slackHeight, slackWidth, pixelsPerSlope;
 
-    public ViewFrustum(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float viewportHeight = 720f)
+    public ViewFrustum(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float viewportHeight)
     {
         this.eye = eye;
         forward = Vector3.Transform(Vector3.UnitZ, rotation);

@@ -5,7 +5,7 @@ namespace Skyramp.Engine.Raylib.Tests;
 public sealed class ViewFrustumTests
 {
     // A camera at the origin looking along +Z, 60° tall, 16:9, seeing from 0.3 to 100.
-    private static readonly ViewFrustum Straight = new(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 100f);
+    private static readonly ViewFrustum Straight = new(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 100f, 720f);
 
     [Theory]
     [InlineData(0f, 0f, 10f, 0.5f, true)]
@@ -35,7 +35,7 @@ public sealed class ViewFrustumTests
     [Fact]
     public void The_view_turns_with_the_camera()
     {
-        var lookingBack = new ViewFrustum(new Vector3(0f, 2f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 60f, 16f / 9f, 0.3f, 100f);
+        var lookingBack = new ViewFrustum(new Vector3(0f, 2f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 60f, 16f / 9f, 0.3f, 100f, 720f);
         Assert.True(lookingBack.MaySee(new Vector3(0f, 2f, -10f), 0.5f));
         Assert.False(lookingBack.MaySee(new Vector3(0f, 2f, 10f), 0.5f));
     }
