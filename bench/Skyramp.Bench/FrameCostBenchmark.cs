@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 
 namespace Skyramp.Bench;
 

@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Skyramp.Engine;
+using Jitter2;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Bench;

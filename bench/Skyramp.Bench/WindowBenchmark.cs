@@ -1,9 +1,11 @@
 using System.Diagnostics;
-using Skyramp.Engine;
+using RL = Raylib_cs.Raylib;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
+using Skyramp.Engine;
+using Skyramp.Game.Autoplay;
+using Skyramp.Game.Scenes;
 using Skyramp.Game;
-using RL = Raylib_cs.Raylib;
 
 namespace Skyramp.Bench;
 

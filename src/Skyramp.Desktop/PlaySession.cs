@@ -1,5 +1,8 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Autoplay;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
 using Skyramp.Game;
 
 namespace Skyramp.Desktop;

@@ -1,6 +1,7 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
+using Skyramp.Engine;
+using Skyramp.Game.Platform;
 
 namespace Skyramp.Desktop;
 

@@ -1,5 +1,8 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Scenes;
 
 namespace Skyramp.Game;
 

@@ -1,5 +1,6 @@
 using System.Net;
 using Skyramp.ContentServer;
+using Skyramp.Game.Ads;
 
 namespace Skyramp.ContentServer.Tests;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Skyramp.Engine;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Ads;

@@ -1,5 +1,5 @@
 using Skyramp.Engine;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Ads;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Ads;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Skyramp.Engine;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Autoplay;
 
 /// <summary>
 /// Plays the game as a careful player, through the same input a player gives: taps the prompt to start, holds

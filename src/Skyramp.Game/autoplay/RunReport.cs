@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Autoplay;
 
 /// <summary>Writes finished runs as JSON lines, one object per run.</summary>
 public static class RunReport

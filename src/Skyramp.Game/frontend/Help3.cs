@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Frontend;
 

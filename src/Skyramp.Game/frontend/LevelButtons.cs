@@ -1,6 +1,8 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend;
 
 /// <summary>One button of a level page: a padlock while the level is closed, and a click that picks the level.</summary>
 public sealed class LevelButtons : Behaviour

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend;
 
 /// <summary>
 /// The loading bar: one percent per step, a step at most once a frame and never within 0.025 s of game time;

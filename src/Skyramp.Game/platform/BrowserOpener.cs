@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Skyramp.Engine;
 using Debug = Skyramp.Engine.Debug;
+using Skyramp.Engine;
 
 namespace Skyramp.Game.Platform;
 

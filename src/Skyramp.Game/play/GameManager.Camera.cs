@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Vehicle;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 // Members the front-end components reach until the level flow declares them itself.
 public sealed partial class GameManager

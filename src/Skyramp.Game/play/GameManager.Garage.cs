@@ -1,9 +1,12 @@
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Popups;
+using Skyramp.Game.Play.Content;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

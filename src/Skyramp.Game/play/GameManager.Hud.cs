@@ -1,7 +1,9 @@
 using System.Collections;
 using Skyramp.Engine;
+using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

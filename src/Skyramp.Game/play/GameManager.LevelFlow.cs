@@ -1,9 +1,11 @@
 using System.Collections;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Scenes;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

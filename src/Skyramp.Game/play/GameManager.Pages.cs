@@ -2,9 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Scenes;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

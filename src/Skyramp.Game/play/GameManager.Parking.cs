@@ -2,7 +2,7 @@ using System.Collections;
 using Skyramp.Engine;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Play.Props;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

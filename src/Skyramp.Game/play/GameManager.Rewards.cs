@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 public sealed partial class GameManager
 {

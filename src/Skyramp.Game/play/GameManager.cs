@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 /// <summary>
 /// The play scene's controller: spawns the selected car on the stored level, runs the pre-start page, starts

@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 /// <summary>
 /// The result page's count: what a run pays and shows at each percent step of the level distance. The

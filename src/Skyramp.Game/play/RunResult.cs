@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play;
 
 /// <summary>One finished run as paid out on the result page.</summary>
 /// <param name="Distance">Distance from the measuring point to the car at rest, world units.</param>

@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Platform;
+using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Rewards;
 

@@ -1,10 +1,17 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.Scenes.UI.Garage;
+using Skyramp.Game.Scenes.UI.Pages;
+using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes;
 
 /// <summary>
 /// Builds the play scene: the stored level's layout, the selected car's template, the camera rig, light and

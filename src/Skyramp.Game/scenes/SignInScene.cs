@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Scenes.UI;
 
 namespace Skyramp.Game.Scenes;
 

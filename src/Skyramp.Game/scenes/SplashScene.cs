@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.Scenes.UI;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Scenes;

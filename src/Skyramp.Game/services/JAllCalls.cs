@@ -1,7 +1,9 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Toasts;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Services;
 

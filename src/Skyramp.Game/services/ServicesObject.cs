@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Toasts;
 
 namespace Skyramp.Game.Services;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.State;
 
 /// <summary>
 /// The player's progress in the preference store: one pair of operations per fact. Cars, levels and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Skyramp.Engine.Hosting;
 using RL = Raylib_cs.Raylib;
+using Skyramp.Engine.Hosting;
 
 namespace Skyramp.Engine.Raylib.Tests;
 

@@ -1,6 +1,7 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Play.Props;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Tests.Ads;

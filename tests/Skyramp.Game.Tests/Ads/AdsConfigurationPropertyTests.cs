@@ -1,5 +1,8 @@
 using Skyramp.Game.Ads;
 
+
+
+
 namespace Skyramp.Game.Tests.Ads;
 
 public class AdsConfigurationPropertyTests

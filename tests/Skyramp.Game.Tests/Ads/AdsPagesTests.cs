@@ -1,5 +1,9 @@
 using Skyramp.Game.Ads;
 
+
+
+
+
 namespace Skyramp.Game.Tests.Ads;
 
 public class AdsPagesTests

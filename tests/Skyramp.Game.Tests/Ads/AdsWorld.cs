@@ -1,8 +1,10 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Platform.Toasts;
+using Skyramp.Game.Play.Props;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Tests.Ads;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Platform.Toasts;
+using Skyramp.Game.Play.Props;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Tests.Ads;

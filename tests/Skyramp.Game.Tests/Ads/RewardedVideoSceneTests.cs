@@ -1,7 +1,10 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Platform.Toasts;
+using Skyramp.Game.Play;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 using Skyramp.Game.Tests.Play;
 
 namespace Skyramp.Game.Tests.Ads;

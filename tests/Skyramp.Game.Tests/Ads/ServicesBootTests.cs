@@ -1,8 +1,7 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Platform;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services;
 

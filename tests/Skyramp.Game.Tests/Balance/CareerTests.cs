@@ -1,5 +1,11 @@
 using System.Globalization;
 using Skyramp.Engine.Hosting;
+using Skyramp.Game.Autoplay;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
+using Skyramp.Game.State;
+using Skyramp.Game;
 using Xunit.Abstractions;
 
 namespace Skyramp.Game.Tests.Balance;

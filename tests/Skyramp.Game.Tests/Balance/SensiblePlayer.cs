@@ -1,6 +1,9 @@
 using System.Globalization;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Balance;
 

@@ -1,3 +1,8 @@
+using Skyramp.Game.Play.Content;
+
+
+
+
 namespace Skyramp.Game.Tests.Content;
 
 public class ContentTablesTests

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Scenes.Level;
 
 namespace Skyramp.Game.Tests.Content;
 

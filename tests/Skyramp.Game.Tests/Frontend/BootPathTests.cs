@@ -1,5 +1,5 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Scenes;

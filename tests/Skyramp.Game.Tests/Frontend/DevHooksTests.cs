@@ -1,6 +1,7 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Frontend;
 

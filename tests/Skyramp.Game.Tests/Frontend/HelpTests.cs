@@ -1,7 +1,8 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Tests.Frontend;
 

@@ -1,8 +1,10 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Scenes.UI.Pages;
+using Skyramp.Game.Scenes.UI;
 
 namespace Skyramp.Game.Tests.Frontend;
 

@@ -1,4 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI.Garage;
+using Skyramp.Game.State;
 using Skyramp.Game.Tests.Pages;
 
 namespace Skyramp.Game.Tests.Garage;

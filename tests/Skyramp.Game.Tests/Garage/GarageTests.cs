@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Popups;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.State;
 using Skyramp.Game.Tests.Pages;
 using Skyramp.Vehicles;
 

@@ -1,4 +1,8 @@
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Pages;
 

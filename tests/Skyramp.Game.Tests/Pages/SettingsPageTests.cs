@@ -1,7 +1,8 @@
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Scenes.UI;
 
 namespace Skyramp.Game.Tests.Pages;
 

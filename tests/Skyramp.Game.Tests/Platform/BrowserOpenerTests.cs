@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Platform;
 
 namespace Skyramp.Game.Tests.Platform;

@@ -1,3 +1,7 @@
+using Skyramp.Game.Autoplay;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 using Xunit.Abstractions;
 
 namespace Skyramp.Game.Tests.Play;

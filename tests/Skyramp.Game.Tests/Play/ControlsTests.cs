@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Vehicle;
 
 namespace Skyramp.Game.Tests.Play;
 

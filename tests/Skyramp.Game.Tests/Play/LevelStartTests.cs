@@ -1,4 +1,6 @@
 using Skyramp.Engine;
+using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Play;

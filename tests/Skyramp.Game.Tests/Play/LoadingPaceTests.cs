@@ -1,4 +1,6 @@
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Tests.Play;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Autoplay;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
+using Skyramp.Game;
 
 namespace Skyramp.Game.Tests.Play;
 

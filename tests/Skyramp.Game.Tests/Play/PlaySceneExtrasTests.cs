@@ -2,6 +2,7 @@ using Skyramp.Engine;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Play;
 

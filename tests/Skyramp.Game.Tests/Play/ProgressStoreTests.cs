@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Play;
 

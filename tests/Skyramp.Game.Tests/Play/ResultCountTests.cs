@@ -1,3 +1,8 @@
+using Skyramp.Game.Play;
+
+
+
+
 namespace Skyramp.Game.Tests.Play;
 
 public class ResultCountTests

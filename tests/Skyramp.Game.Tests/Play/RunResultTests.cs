@@ -1,4 +1,6 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Play;
 

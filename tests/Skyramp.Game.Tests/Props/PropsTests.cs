@@ -1,6 +1,11 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
+using Skyramp.Game;
 
 namespace Skyramp.Game.Tests.Props;
 

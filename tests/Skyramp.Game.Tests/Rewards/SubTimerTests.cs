@@ -1,6 +1,7 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
 using Skyramp.Game.Platform;
+using Skyramp.Game.Play;
 using Skyramp.Game.Rewards;
 using Skyramp.Game.Tests.Platform;
 

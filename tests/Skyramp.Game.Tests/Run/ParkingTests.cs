@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Run;
 

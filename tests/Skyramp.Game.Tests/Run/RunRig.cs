@@ -1,6 +1,12 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Run;

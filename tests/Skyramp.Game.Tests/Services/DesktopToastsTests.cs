@@ -1,6 +1,6 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
-using Skyramp.Game.Platform;
+using Skyramp.Engine;
+using Skyramp.Game.Platform.Toasts;
 
 namespace Skyramp.Game.Tests.Services;
 

@@ -1,7 +1,11 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
-using Skyramp.Game.Platform;
+using Skyramp.Engine;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Platform.Ads;
+using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Services;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Services;
 

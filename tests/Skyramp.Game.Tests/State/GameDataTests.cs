@@ -1,5 +1,6 @@
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.State;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Popups;
 
 /// <summary>
 /// The scene's one message popup: fills its four lines from the catalogue, wires the message's action to its

@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Popups;
 
 /// <summary>What the action button of a popup message does when clicked.</summary>
 public enum PopupAction

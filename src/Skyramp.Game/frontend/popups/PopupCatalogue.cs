@@ -1,7 +1,7 @@
-using Kind = Skyramp.Game.PopUpManager.TypeOfMessage;
-using Buttons = Skyramp.Game.PopUpManager.TypeOfButton;
+using Buttons = Skyramp.Game.Frontend.Popups.PopUpManager.TypeOfButton;
+using Kind = Skyramp.Game.Frontend.Popups.PopUpManager.TypeOfMessage;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Popups;
 
 /// <summary>Every message the popup can show, by kind.</summary>
 public static class PopupCatalogue

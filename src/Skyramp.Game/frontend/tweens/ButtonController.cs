@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>A floor button pressed by a body standing in its trigger zone; each press and release plays its own sound.</summary>
 public sealed class ButtonController : Behaviour

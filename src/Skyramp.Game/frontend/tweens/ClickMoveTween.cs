@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>A demonstration mover: a click on <see cref="MoveTo"/> sends this object to the point it names, in two seconds.</summary>
 public sealed class ClickMoveTween : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>A demonstration menu whose panels spring into place from on-screen buttons (A also slides the button).</summary>
 public sealed class MenuSlideTween : Behaviour

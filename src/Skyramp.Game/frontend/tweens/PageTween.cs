@@ -1,7 +1,7 @@
 using System.Collections;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>
 /// A page shown and hidden by moving its elements. Hiding leaves the page and its elements switched on:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>
 /// A demonstration mover: springs <see cref="scan"/> into place shortly after the scene starts. Its button

@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>Where a sliding page element goes when it leaves.</summary>
 public enum TweenDirection

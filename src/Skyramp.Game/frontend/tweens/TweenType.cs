@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Frontend.Tweens;
 
 /// <summary>How a page element moves in and out.</summary>
 public enum TweenType

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>Stops the game and its sound while an ad covers the screen, and gives back exactly what it took.</summary>
 internal sealed class FullScreenPause

@@ -1,4 +1,4 @@
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>An ad network as the adapters see it: started with an app id, it makes ads for unit ids.</summary>
 public interface IAdNetwork

@@ -1,4 +1,4 @@
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>A network banner along the bottom of the screen; it appears once loaded unless hidden.</summary>
 public interface IBannerAd

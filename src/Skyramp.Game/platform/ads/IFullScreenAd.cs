@@ -1,4 +1,4 @@
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>
 /// One full-screen ad of a network: loaded by request, shown once, then spent. Events arrive on the game's

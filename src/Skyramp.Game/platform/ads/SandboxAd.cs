@@ -1,4 +1,9 @@
-namespace Skyramp.Game.Platform;
+using Skyramp.Game.Frontend;
+
+
+
+
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>A full-screen ad of a <see cref="SandboxAdNetwork"/>. A spent ad can be loaded again.</summary>
 internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string unitId) : IFullScreenAd

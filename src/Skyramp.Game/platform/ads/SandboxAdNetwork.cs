@@ -1,7 +1,7 @@
 using System.Collections;
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>
 /// A desktop stand-in for an ad network: requests fill after <see cref="LoadDelay"/> seconds of real time (or fail

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Platform;
 
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>
 /// The full-screen test advertisement: the network's name, a countdown and a close button, over everything.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Platform;
 
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>A sandbox network's banner: a strip along the bottom of the screen, shown once its request has filled.</summary>
 internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : IBannerAd

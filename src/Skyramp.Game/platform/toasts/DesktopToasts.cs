@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Platform;
 
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Toasts;
 
 /// <summary>
 /// The desktop's toasts: one message at a time near the bottom of the screen, above everything, fading out after

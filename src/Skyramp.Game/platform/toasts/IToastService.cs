@@ -1,4 +1,4 @@
-namespace Skyramp.Game.Platform;
+namespace Skyramp.Game.Platform.Toasts;
 
 /// <summary>Short messages over the game that disappear on their own.</summary>
 public interface IToastService

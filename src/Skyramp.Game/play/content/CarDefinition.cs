@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Content;
 
 /// <summary>One car of cars.json: its look, its physics and its upgrade tables.</summary>
 public sealed record CarDefinition

@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Content;
 
 /// <summary>
 /// The upgrade tables of one car, indexed by the stored upgrade level, which starts at 1; entry 0 is

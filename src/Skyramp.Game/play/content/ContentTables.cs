@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Content;
 
 /// <summary>The level and car tables the game ships in its assets folder, numbered from 1.</summary>
 public sealed class ContentTables

@@ -1,4 +1,4 @@
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Content;
 
 /// <summary>
 /// One level of levels.json. Distances along the landing field are measured in metres from the measuring

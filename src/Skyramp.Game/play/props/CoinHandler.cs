@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Scenes.Level;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>A star pickup: collected once by the car's body collider.</summary>
 public sealed class CoinHandler : Behaviour

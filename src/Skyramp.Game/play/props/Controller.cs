@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>An animated receiver of the 3D trigger button: "AnimateIn" and "AnimateOut" set its animator's "Index".</summary>
 public sealed class Controller : Behaviour

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>
 /// Removes its object two seconds after it was made (sound and effect objects). A recycled one is only switched

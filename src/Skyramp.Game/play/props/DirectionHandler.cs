@@ -1,6 +1,8 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.Level;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>A direction sign: shows its picture on screen when any part of the car's body passes.</summary>
 public sealed class DirectionHandler : Behaviour

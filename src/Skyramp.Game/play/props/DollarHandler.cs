@@ -1,6 +1,8 @@
 using Skyramp.Engine;
+using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>A coin pickup: worth 10 coins to the car's body collider; it removes itself instead of keeping a flag.</summary>
 public sealed class DollarHandler : Behaviour

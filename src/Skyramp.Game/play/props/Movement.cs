@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>A drifting prop: moves by <see cref="movementVector"/> metres per second.</summary>
 public sealed class Movement : Behaviour

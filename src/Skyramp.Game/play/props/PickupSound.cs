@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>
 /// Plays a named sound or effect object where it belongs, reusing one that has finished playing: pickups come

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>A walking prop: waits for "MoveNow", then walks to <see cref="destination"/>.</summary>
 public sealed class SimpleAI : Behaviour

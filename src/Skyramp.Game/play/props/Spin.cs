@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>Turns a pickup about the vertical so it catches the eye.</summary>
 public sealed class Spin : Behaviour

@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Scenes.Level;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Props;
 
 /// <summary>Starts the walking props it lists when the car's body passes.</summary>
 public sealed class TriggerMoveAI : Behaviour

@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>A follow point that sits on the car every physics step.</summary>
 public sealed class JCameraCar : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>The play scene's on-screen drive controls: buttons, steering wheel or tilt feed every player car's inputs each frame.</summary>
 public sealed class MobileDriveButtons : Behaviour

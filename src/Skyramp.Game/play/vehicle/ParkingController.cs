@@ -1,6 +1,9 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.Level;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>One part of a parking spot ("Front", "Back" or "Middle"): reports while the car's matching collider stays inside.</summary>
 public sealed class ParkingController : Behaviour

@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>An intro camera's start hook: starts the level at once and removes itself.</summary>
 public sealed class PathCamera : Behaviour

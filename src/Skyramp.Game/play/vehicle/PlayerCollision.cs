@@ -1,8 +1,12 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>
 /// The car's part of a ramp jump: reacts to the level's zones and to what it hits, fires the booster while

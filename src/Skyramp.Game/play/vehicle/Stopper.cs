@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>Switched on when the car hits an obstacle: it drags the car's body to a quick stop.</summary>
 public sealed class Stopper : Behaviour

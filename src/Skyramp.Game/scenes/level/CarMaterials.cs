@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>The materials of one car model, from the colours of its table row.</summary>
 public sealed class CarMaterials(CarColours colours)

@@ -1,4 +1,9 @@
-namespace Skyramp.Game;
+using Skyramp.Game.Play.Content;
+
+
+
+
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// Proportions of a car model in its own axes (origin on the ground between the wheels, +Z forward): where

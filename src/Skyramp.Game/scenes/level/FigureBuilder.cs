@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Props;
+using Skyramp.Game.Play.Vehicle;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// The seven driver characters and the flag bearer as figures built from primitives, each with an animator

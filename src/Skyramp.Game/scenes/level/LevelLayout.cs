@@ -1,6 +1,7 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// A built level. <see cref="Root"/> is left switched off for the level flow to switch on;

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>The materials of one level, from its theme; shared by every part of the level that shows the same colour.</summary>
 public sealed class LevelPalette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>Small helpers the level builders share: boxes that are seen, solid, or only sensed.</summary>
 internal static class LevelParts

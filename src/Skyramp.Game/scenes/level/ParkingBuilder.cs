@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Vehicle;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// The road and the bay of a parking level. The bay has three zone parts (its back, middle and front); the

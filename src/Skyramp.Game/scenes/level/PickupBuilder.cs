@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>Places the level's coins (worth 10 each) and stars: lines on the ramp, arcs in the air, rows on the field.</summary>
 internal static class PickupBuilder

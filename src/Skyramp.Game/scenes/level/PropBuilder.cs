@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// Builds the level's signs and props: direction signs beside the ramp, obstacles that end a run, cones and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// Builds the ramp along its <see cref="RampPath"/>: a dark deck with white edge lines and a dashed centre

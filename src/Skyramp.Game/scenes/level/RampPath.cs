@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Game.Play.Content;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// The ramp's profile in the travel plane (y up, z forward) as a chain of straight pieces: the start

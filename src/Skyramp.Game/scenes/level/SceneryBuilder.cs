@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>Distant mountains, trees along the field and drifting clouds, placed from a seed per level so a level always looks the same.</summary>
 internal static class SceneryBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The lid of a lucky box: on "ExplodeNow" it bursts open (swells and vanishes), showing what lies under it.</summary>
 public sealed class BoxExploder : Behaviour

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The pictures of the direction signs, by sign number: ahead, left, right, and "jump" (a double chevron).</summary>
 public static class DirectionPictures

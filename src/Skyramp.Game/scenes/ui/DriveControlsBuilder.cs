@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play;
 using Skyramp.Vehicles;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// The driving controls canvas: steering buttons on the left, gas and brake pedals on the right, the

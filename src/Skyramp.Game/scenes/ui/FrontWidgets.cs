@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Scenes;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The few widgets the start-up pages and the settings page are built from: canvases, panels, labels, buttons.</summary>
 public static class FrontWidgets

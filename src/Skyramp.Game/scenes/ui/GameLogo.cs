@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Scenes;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The game's logo, drawn from rectangles and text: a sun, a ramp with a kicker, a car leaving it, and the title.</summary>
 public static class GameLogo

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// The three first-time helps: the driving hint over the pedals, the booster hint with the bar's glow, and the

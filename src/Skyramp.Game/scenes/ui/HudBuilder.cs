@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The in-run overlay: pause button, level badge, time left, direction picture and booster bar; the coin panel and speedometer are built here for their own canvases.</summary>
 public static class HudBuilder

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// The desktop's drive keys press the on-screen drive buttons, as a finger would: W/↑ gas, S/↓ brake,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The loading page between runs, with the bar that hands over to the next scene load.</summary>
 public static class LoadingPageBuilder

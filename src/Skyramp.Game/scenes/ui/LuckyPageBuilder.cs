@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The lucky-box page: three gift boxes, two with coins and one empty, then collect or continue.</summary>
 public static class LuckyPageBuilder

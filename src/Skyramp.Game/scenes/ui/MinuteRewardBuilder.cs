@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The minute-reward panel: coins for two minutes of play, claimed with one button.</summary>
 public static class MinuteRewardBuilder

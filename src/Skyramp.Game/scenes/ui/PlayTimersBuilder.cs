@@ -1,8 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
 using Skyramp.Game.Rewards;
 
-namespace Skyramp.Game.Scenes;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The play scene's clock label and its timer objects.</summary>
 public static class PlayTimersBuilder

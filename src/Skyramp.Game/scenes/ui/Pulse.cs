@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>Gently swells and shrinks its element, to draw the eye to a prompt.</summary>
 public sealed class Pulse : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// The result page: stars, the distance bar, coins, bonus and score, the run's message, and the button rows

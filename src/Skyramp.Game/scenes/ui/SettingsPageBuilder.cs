@@ -1,8 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Platform;
 
-namespace Skyramp.Game.Scenes;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The settings page's content: sound and vibration switches and the music volume, on one card.</summary>
 public static class SettingsPageBuilder

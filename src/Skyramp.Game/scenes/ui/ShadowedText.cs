@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>Keeps a label's drop shadow showing the label's text and visibility; the game writes only the label.</summary>
 public sealed class ShadowedText : Behaviour

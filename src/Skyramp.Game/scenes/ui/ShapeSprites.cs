@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// White shapes drawn once per size with soft edges, for images to tint: rounded panels and buttons, discs,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>A panel that slides between its place on screen and a place off screen, such as the coin panel.</summary>
 public sealed class SlidingPanel : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The pre-start page over the parked car: level card, booster hint and the full-screen tap prompt.</summary>
 public static class StartPageBuilder

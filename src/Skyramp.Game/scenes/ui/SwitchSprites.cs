@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Scenes;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>The pictures of an on/off switch: a green pill with the knob on the right, a grey one with it on the left.</summary>
 public static class SwitchSprites

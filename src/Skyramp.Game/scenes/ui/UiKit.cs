@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// Widgets of the game's look, built from rect transforms, images and labels: rounded panels, big rounded

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Buttons = Skyramp.Game.Frontend.Popups.PopUpManager.TypeOfButton;
+using Kind = Skyramp.Game.Frontend.Popups.PopUpManager.TypeOfMessage;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Tests.Pages;
-using Buttons = Skyramp.Game.PopUpManager.TypeOfButton;
-using Kind = Skyramp.Game.PopUpManager.TypeOfMessage;
 
 namespace Skyramp.Game.Tests.Frontend.Popups;
 

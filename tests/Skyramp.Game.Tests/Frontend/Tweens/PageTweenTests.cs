@@ -1,6 +1,8 @@
 using System.Numerics;
-using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Play.Props;
 
 namespace Skyramp.Game.Tests.Frontend.Tweens;
 

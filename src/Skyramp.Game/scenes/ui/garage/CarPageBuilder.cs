@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI.Pages;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Garage;
 
 /// <summary>
 /// The car page: a card per car with its name, picture, speed and weight bars, and a select button that

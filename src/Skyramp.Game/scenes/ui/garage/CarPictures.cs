@@ -1,7 +1,9 @@
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Garage;
 
 /// <summary>
 /// Asks the window host for a picture of every car template and hands each one to the garage when it arrives.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Garage;
 
 /// <summary>
 /// The upgrade panel on the pre-start page: engine, booster and bonus coins, each with its level, the price

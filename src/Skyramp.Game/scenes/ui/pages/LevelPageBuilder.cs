@@ -1,7 +1,11 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>The level page: one button per level in rows of five, closed levels under a padlock.</summary>
 public static class LevelPageBuilder

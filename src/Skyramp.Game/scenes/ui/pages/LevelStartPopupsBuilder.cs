@@ -1,7 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>The two popups that may greet a level start: the upgrade-car suggestion and the one-time special gift.</summary>
 public static class LevelStartPopupsBuilder

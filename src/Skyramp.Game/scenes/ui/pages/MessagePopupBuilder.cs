@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Popups;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>The message popup: a title, three lines and the ok, yes/no and retry button sets, resting below the screen.</summary>
 public static class MessagePopupBuilder

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.Tweens;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>
 /// A full-screen page of the play scene that slides in from one side over a dimmed backdrop, with its title

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Play;
+using Skyramp.Game.Scenes.UI.Garage;
+using Skyramp.Game.Scenes.UI;
 
-namespace Skyramp.Game;
+namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>
 /// The garage's side of the pre-start page: the buttons to the garage, level, settings and reward pages, the
