@@ -1,8 +1,5 @@
 using Skyramp.Game.Ads;
 
-
-
-
 namespace Skyramp.Game.Tests.Ads;
 
 public class AdsConfigurationPropertyTests

@@ -1,9 +1,5 @@
 using Skyramp.Game.Ads;
 
-
-
-
-
 namespace Skyramp.Game.Tests.Ads;
 
 public class JAdsTests

@@ -1,9 +1,5 @@
 using Skyramp.Game.Ads;
 
-
-
-
-
 namespace Skyramp.Game.Tests.Ads;
 
 /// <summary>The configuration texts we ship (the game's fallback and the server's) must mean what they are meant to.</summary>

@@ -1,8 +1,5 @@
 using Skyramp.Game.Play;
 
-
-
-
 namespace Skyramp.Game.Tests.Play;
 
 public class ResultCountTests

@@ -1,8 +1,5 @@
 using Skyramp.Game.State;
 
-
-
-
 namespace Skyramp.Game.Tests.Run;
 
 /// <summary>The booster and the lift push per fixed step, so a run flies the same whatever the display's rate.</summary>

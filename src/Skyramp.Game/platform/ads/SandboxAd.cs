@@ -1,8 +1,5 @@
 using Skyramp.Game.Frontend;
 
-
-
-
 namespace Skyramp.Game.Platform.Ads;
 
 /// <summary>A full-screen ad of a <see cref="SandboxAdNetwork"/>. A spent ad can be loaded again.</summary>

@@ -1,8 +1,5 @@
 using Skyramp.Game.Play.Content;
 
-
-
-
 namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
