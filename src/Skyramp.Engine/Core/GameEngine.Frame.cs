@@ -41,8 +41,7 @@ public sealed partial class GameEngine
 
     private void RunFixedSteps()
     {
-        int steps = 0;
-        while (Clock.TakeFixedStep(steps++))
+        while (Clock.TakeFixedStep())
         {
             Lifecycle.RunPendingStarts();
             Clock.InFixedStep = true;

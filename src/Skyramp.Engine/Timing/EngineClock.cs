@@ -2,12 +2,13 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// The engine's clocks, advanced once per frame by the host. Sums are kept in double so long runs keep their
-/// precision and sixty frames of 1/60 s make exactly one hundred fixed steps.
+/// precision and sixty frames of 1/60 s make exactly one hundred fixed steps. One clock: a frame's delta is
+/// capped, and every fixed step that capped delta holds is taken, so game time and physics time never part —
+/// under heavy load the game slows down instead of splitting in two.
 /// </summary>
 internal sealed class EngineClock
 {
     public const float FixedStep = 0.01f;
-    public const int MaxFixedStepsPerFrame = 4;
     public const float MaximumDeltaTime = 1f / 3f;
 
     // Rounding slack when comparing the accumulator with a step: far below any real frame time.
@@ -42,15 +43,13 @@ internal sealed class EngineClock
         accumulator += scaled;
     }
 
-    /// <summary>True while another fixed step is due this frame; advances the fixed clock.</summary>
-    public bool TakeFixedStep(int stepsTaken)
+    /// <summary>
+    /// True while another fixed step is due this frame; advances the fixed clock. The capped delta bounds the
+    /// steps of one frame (34 at most), so a slow frame cannot spiral into ever more steps.
+    /// </summary>
+    public bool TakeFixedStep()
     {
         if (accumulator + StepTolerance < FixedStep) return false;
-        if (stepsTaken >= MaxFixedStepsPerFrame)
-        {
-            accumulator = 0; // behind: drop the backlog rather than spiral
-            return false;
-        }
         accumulator -= FixedStep;
         fixedTime += FixedStep;
         return true;
