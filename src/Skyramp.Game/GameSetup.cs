@@ -23,6 +23,12 @@ public static class GameSetup
         var tables = content.Value;
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(InGameScene.Name, () => InGameScene.Build(tables));
+        RegisterResources();
+    }
+
+    /// <summary>The named objects the game creates by name, on the current engine; rigs that build part of a scene need them too.</summary>
+    public static void RegisterResources()
+    {
         foreach (var name in SoundResources) Resources.Register(name, () => SoundObject(name));
     }
 

@@ -1,3 +1,4 @@
+using Skyramp.Testing;
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Net;
@@ -24,6 +25,7 @@ public class AdControllerStartUpTests(ServerFixture server) : IClassFixture<Serv
     [Fact]
     public void With_the_server_gone_the_default_text_is_used_and_the_error_logged()
     {
+        ErrorWatch.Expect("Connection refused");
         var helper = StartUpAgainst($"http://127.0.0.1:{ClosedPort()}/", out var log);
 
         Assert.Equal(DefaultServerData.Load(), helper.strFull);

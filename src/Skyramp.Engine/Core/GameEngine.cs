@@ -29,7 +29,11 @@ public sealed partial class GameEngine : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         MakeCurrent();
+        Created?.Invoke(this);
     }
+
+    /// <summary>Raised when an engine is made, so tools that watch every run (a test harness) can listen to its log.</summary>
+    public static event Action<GameEngine>? Created;
 
     /// <summary>The engine the statics act on.</summary>
     public static GameEngine Current =>

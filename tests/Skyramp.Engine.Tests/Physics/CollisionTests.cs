@@ -1,3 +1,4 @@
+using Skyramp.Testing;
 using System.Numerics;
 
 namespace Skyramp.Engine.Tests.Physics;
@@ -36,6 +37,7 @@ public class CollisionTests
     [Fact]
     public void A_failing_handler_is_logged_and_the_other_components_still_hear_the_collision()
     {
+        ErrorWatch.Expect("OnCollisionEnter");
         using var host = PhysicsFixture.Host();
         PhysicsFixture.StaticBox("Floor", new Vector3(0, -0.25f, 0), new Vector3(20, 0.5f, 20));
         var box = PhysicsFixture.Body<SphereCollider>("Ball", new Vector3(0, 2, 0));

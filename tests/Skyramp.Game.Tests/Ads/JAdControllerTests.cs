@@ -1,3 +1,4 @@
+using Skyramp.Testing;
 using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
@@ -177,6 +178,7 @@ public class JAdControllerTests
     [Fact]
     public void A_failed_request_falls_back_to_the_default_text()
     {
+        ErrorWatch.Expect("HTTP/1.1 404 Not Found");
         using var world = new AdsWorld("", response: new AdsConfigResponse(null, "HTTP/1.1 404 Not Found"));
 
         Assert.Equal(DefaultServerData.Load(), AdsDataHelper.instance!.strFull);

@@ -22,6 +22,7 @@ internal sealed class RunRig : IDisposable
     public RunRig(int level, int car, int character = 1, float frameSeconds = 1f / 60f)
     {
         Host = new HeadlessHost(new HostOptions { Seed = 1, FrameSeconds = frameSeconds });
+        GameSetup.RegisterResources();
         GameData.SetLevel(level);
         GameData.SetCarNo(car);
         GameData.SetPlayerNo(character);
