@@ -37,6 +37,27 @@ public class DamagedPreferenceFileTests
     }
 
     [Fact]
+    public void A_damaged_file_found_with_its_journals_is_kept_with_the_very_bytes_found()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.db");
+        LeaveCrashedWithJournals(path);
+        using (var file = File.OpenWrite(path))
+        {
+            file.Position = 4096 * 6; // pages the journal does not hold a newer copy of
+            file.Write(RandomBytes(4096 * 4, seed: 3));
+        }
+        var found = JournalSuffixes.ToDictionary(suffix => suffix, suffix => File.ReadAllBytes(path + suffix));
+
+        using var store = PreferenceStore.Open(path);
+
+        Assert.NotNull(store.MovedAsideTo);
+        foreach (var (suffix, bytes) in found)
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(store.MovedAsideTo + suffix)), $"\"{suffix}\" kept other bytes than were found");
+        Assert.False(store.HasKey("key0"));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_leaves_a_working_store_in_memory()
     {
         using var folder = new TempFolder();
@@ -77,6 +98,24 @@ public class DamagedPreferenceFileTests
                 }
                 break;
         }
+    }
+
+    private static readonly string[] JournalSuffixes = ["", "-wal", "-shm"];
+
+    /// <summary>
+    /// Leaves at <paramref name="path"/> what a crash leaves: the file and the journal of writes made since its
+    /// last checkpoint, copied while the writer still had them open.
+    /// </summary>
+    private static void LeaveCrashedWithJournals(string path)
+    {
+        string live = path + ".live";
+        WriteManyKeys(live);
+        using var connection = new SqliteConnection($"Data Source={live};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_autocheckpoint = 0; UPDATE preferences SET value = 'changed' WHERE key IN ('key1', 'key2')";
+        command.ExecuteNonQuery();
+        foreach (var suffix in JournalSuffixes) File.Copy(live + suffix, path + suffix);
     }
 
     private static void WriteManyKeys(string path)
