@@ -12,13 +12,10 @@ public sealed class SnapshotWindowTests
     [SkippableFact]
     public void A_snapshot_is_drawn_once_lit_and_framed_on_its_see_through_background()
     {
-        var noRaylib = DisplayCheck.MissingNativeLibrary();
-        Skip.If(noRaylib is not null, noRaylib);
-        using var display = TestDisplay.Open();
-        Skip.If(display.Name is null, display.Missing);
+        using var display = TestDisplay.Require();
         var ownDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
-        SetNativeDisplay(display.Name);
+        SetNativeDisplay(display.Name!);
         try
         {
             using var engine = new GameEngine(new HostOptions());

@@ -24,7 +24,21 @@ internal sealed class TestDisplay : IDisposable
     public string? Name { get; }
     public string? Missing { get; }
 
-    public static TestDisplay Open()
+    /// <summary>
+    /// The display for a window test. Where native raylib or a display is missing the test is skipped with the
+    /// reason, except in CI (CI=true, as .ci/run sets it), where a window test that cannot run fails.
+    /// </summary>
+    public static TestDisplay Require()
+    {
+        var display = DisplayCheck.MissingNativeLibrary() is { } noRaylib ? new TestDisplay(null, noRaylib, null) : Open();
+        if (display.Name is not null) return display;
+        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+            throw new InvalidOperationException($"The window test cannot run in CI: {display.Missing}");
+        Skip.If(true, display.Missing);
+        return display;
+    }
+
+    private static TestDisplay Open()
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return new TestDisplay(own, null, null);

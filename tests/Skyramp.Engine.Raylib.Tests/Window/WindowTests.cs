@@ -8,10 +8,7 @@ public sealed class WindowTests
     [SkippableFact]
     public void The_window_draws_a_scene_and_its_canvas_and_saves_a_screenshot_of_its_own_size()
     {
-        var noRaylib = DisplayCheck.MissingNativeLibrary();
-        Skip.If(noRaylib is not null, noRaylib);
-        using var display = TestDisplay.Open();
-        Skip.If(display.Name is null, display.Missing);
+        using var display = TestDisplay.Require();
 
         var folder = Directory.CreateTempSubdirectory("skyramp-window-").FullName;
         var shot = Path.Combine(folder, "window.png");
