@@ -31,29 +31,35 @@ internal static class PickupBuilder
     private static void Coin(Transform parent, Vector3 position, LevelPalette palette)
     {
         var coin = Pickup<DollarHandler>(parent, "Coin", position, 2.6f);
-        var face = Model.Part(coin.Transform, "Face", PrimitiveType.Cylinder, palette.Coin, Vector3.Zero, new Vector3(1.1f, 0.16f, 1.1f), new Vector3(90, 0, 0));
+        var face = Model.Part(coin, "Face", PrimitiveType.Cylinder, palette.Coin, Vector3.Zero, new Vector3(1.1f, 0.16f, 1.1f), new Vector3(90, 0, 0));
         Model.Part(face.Transform, "Rim", PrimitiveType.Cylinder, palette.WarningStripe, Vector3.Zero, new Vector3(0.7f, 1.3f, 0.7f));
-        StaticBatcher.Batch(coin);
+        StaticBatcher.Batch(coin.gameObject);
     }
 
     private static void Star(Transform parent, Vector3 position, LevelPalette palette)
     {
         var star = Pickup<CoinHandler>(parent, "Star", position, 4f);
-        Model.Part(star.Transform, "Core", PrimitiveType.Sphere, palette.Star, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.5f));
+        Model.Part(star, "Core", PrimitiveType.Sphere, palette.Star, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.5f));
         for (int point = 0; point < 5; point++)
         {
             float angle = point * 72f;
             var direction = new Vector3(MathF.Sin(angle * Mathf.Deg2Rad), MathF.Cos(angle * Mathf.Deg2Rad), 0);
-            Model.Part(star.Transform, "Point", PrimitiveType.Cone, palette.Star, direction * 0.75f, new Vector3(0.55f, 1.0f, 0.3f), new Vector3(0, 0, -angle));
+            Model.Part(star, "Point", PrimitiveType.Cone, palette.Star, direction * 0.75f, new Vector3(0.55f, 1.0f, 0.3f), new Vector3(0, 0, -angle));
         }
-        StaticBatcher.Batch(star);
+        StaticBatcher.Batch(star.gameObject);
     }
 
-    private static GameObject Pickup<T>(Transform parent, string name, Vector3 position, float reach) where T : Behaviour, new()
+    /// <summary>
+    /// A still trigger with a spinning look inside: a moved trigger body is taken out of the physics broadphase
+    /// and put back every step, so only what is seen turns. Returns the look, for the pickup's parts.
+    /// </summary>
+    private static Transform Pickup<T>(Transform parent, string name, Vector3 position, float reach) where T : Behaviour, new()
     {
         var pickup = LevelParts.Trigger(parent, name, position, new Vector3(reach));
         pickup.AddComponent<T>();
-        pickup.AddComponent<Spin>();
-        return pickup;
+        var look = new GameObject("Look");
+        look.Transform.SetParent(pickup.Transform, worldPositionStays: false);
+        look.AddComponent<Spin>();
+        return look.Transform;
     }
 }
