@@ -1,95 +1,131 @@
 using System.Diagnostics;
-using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
+using Skyramp.Game;
 using Skyramp.Game.Autoplay;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
-using Skyramp.Game;
+using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
 
 /// <summary>
-/// One level-1 run of the play scene with the autopilot on the headless host, from the scene load to the
-/// payout: how many times faster than real time it goes, and what a steady-state frame allocates while the
-/// car drives down the ramp. Budgets: at least 50 times real time; no managed allocation per driving frame.
-/// With --disk-store each run keeps its preferences in a real SQLite file in a fresh temporary folder, as the
-/// game does, so the cost of committing every write is measured too.
+/// Whole level-1 runs on the headless host with the autopilot, from boot (splash, consent) to the payout:
+/// how many times faster than real time they go and what they allocate on all threads. The first run of the
+/// process is reported on its own (it pays for compilation), then runs repeat until the per-run time stops
+/// falling, once for a new player (a fresh store each run) and once for a returning one (one store kept,
+/// help already seen). With --disk-store the stores are real SQLite files, so commits are measured too.
+/// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes in a
+/// steady frame (the run under way, from the car gathering speed on the ramp until the result page opens).
 /// </summary>
 public sealed class PlayRunBenchmark : IBenchmark
 {
-    private const double SpeedBudget = 50.0;
-    private const int MaxFrames = 60 * 240;
-    private const int WarmUpRuns = 3;
+    private const double SteadyBudget = 400.0, FirstRunBudget = 100.0;
+    private const int MaxFrames = 60 * 300;
+    private const int MinRuns = 5, MaxRuns = 40, SteadyWindow = 3;
+    private const double StillFalling = 0.97; // a run 3 % faster than the best before it means warm-up goes on
 
     public string Name => "run";
-    public string Summary => "headless level-1 autopilot run: times faster than real time, bytes per driving frame (--runs N, default 3; --disk-store)";
+    public string Summary => "headless level-1 runs, boot to payout: first run and steady state, new and returning player, bytes on all threads (--disk-store)";
 
     public int Run(string[] args)
     {
-        if (!TryParse(args, out int runs, out bool diskStore))
+        if (args is not ([] or ["--disk-store"]))
         {
-            Console.Error.WriteLine("usage: run [--runs N] [--disk-store]");
+            Console.Error.WriteLine("usage: run [--disk-store]");
             return 2;
         }
-        // The first runs pay for compilation (tiered, so twice) and first-use set-up.
-        for (int i = 0; i < WarmUpRuns; i++) Measure(diskStore, out _, out _);
-        double slowest = double.MaxValue;
-        long worstDriving = 0;
-        for (int i = 0; i < runs; i++)
-        {
-            var (speedUp, drivingBytes, drivingFrames, allocating, run) = Measure(diskStore, out var frames, out var elapsed);
-            Console.WriteLine($"run {i + 1}: {frames} frames = {frames / 60.0:F1} s of play in {elapsed.TotalSeconds:F2} s: {speedUp:F0}x real time; " +
-                              $"driving: {drivingFrames} frames, {allocating} of them allocated, {drivingBytes} bytes in all; {RunReport.ToJsonLine(run)}");
-            slowest = Math.Min(slowest, speedUp);
-            worstDriving = Math.Max(worstDriving, drivingBytes);
-        }
-        Console.WriteLine($"slowest: {slowest:F0}x real time (budget {SpeedBudget:F0}x); most allocated while driving: {worstDriving} bytes");
-        return slowest >= SpeedBudget && worstDriving == 0 ? 0 : 1;
+        bool diskStore = args.Length == 1;
+
+        var first = RunOnce(diskStore, keptStore: null);
+        Print("first run of the process", first);
+
+        var fresh = Steady("new player", () => RunOnce(diskStore, keptStore: null));
+        using var kept = diskStore ? new TempStoreFolder() : null;
+        var returningStore = kept?.Store ?? PreferenceStore.InMemory();
+        var returning = Steady("returning player", () => RunOnce(diskStore, returningStore));
+
+        double steadiest = Math.Min(Median(fresh, r => r.SpeedUp), Median(returning, r => r.SpeedUp));
+        long steadyBytes = fresh.Concat(returning).Max(r => r.SteadyBytes);
+        Console.WriteLine($"first run {first.SpeedUp:F0}x real time (budget {FirstRunBudget:F0}x), steady state {steadiest:F0}x " +
+                          $"(budget {SteadyBudget:F0}x), most bytes in the steady frames of a run: {steadyBytes}");
+        return first.SpeedUp >= FirstRunBudget && steadiest >= SteadyBudget && steadyBytes == 0 ? 0 : 1;
     }
 
-    private static bool TryParse(string[] args, out int runs, out bool diskStore)
+    /// <summary>Repeats runs until the time per run stops falling; prints and returns the last few.</summary>
+    private static List<RunFigures> Steady(string who, Func<RunFigures> run)
     {
-        runs = 3;
-        diskStore = false;
-        for (int i = 0; i < args.Length; i++)
+        var all = new List<RunFigures>();
+        double best = double.MaxValue;
+        int sinceImprovement = 0;
+        while (all.Count < MaxRuns && (all.Count < MinRuns || sinceImprovement < SteadyWindow))
         {
-            if (args[i] == "--disk-store") diskStore = true;
-            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out runs) && runs > 0) continue;
-            else return false;
+            var figures = run();
+            all.Add(figures);
+            Console.Write($"\r{who}: run {all.Count}, {figures.SpeedUp:F0}x   ");
+            bool faster = figures.Seconds < best * StillFalling;
+            best = Math.Min(best, figures.Seconds);
+            sinceImprovement = faster ? 0 : sinceImprovement + 1;
         }
-        return true;
+        Console.WriteLine();
+        var last = all.TakeLast(SteadyWindow).ToList();
+        Print($"{who}, steady after {all.Count} runs (median of the last {SteadyWindow})", last.OrderBy(r => r.SpeedUp).ElementAt(last.Count / 2));
+        return last;
     }
 
-    private static (double SpeedUp, long DrivingBytes, int DrivingFrames, int AllocatingFrames, RunResult Run) Measure(bool diskStore, out int frames, out TimeSpan elapsed)
+    private static void Print(string what, RunFigures r) =>
+        Console.WriteLine($"{what}: {r.Frames} frames = {r.Frames / 60.0:F1} s of play in {r.Seconds:F3} s = {r.SpeedUp:F0}x real time; " +
+                          $"{r.AllBytes / 1024.0:F0} KB allocated on all threads, {r.SteadyBytes} bytes in {r.SteadyAllocating} of " +
+                          $"{r.SteadyFrames} steady frames; {RunReport.ToJsonLine(r.Result)}");
+
+    private static double Median(List<RunFigures> runs, Func<RunFigures, double> figure) => runs.Select(figure).Order().ElementAt(runs.Count / 2);
+
+    private static RunFigures RunOnce(bool diskStore, PreferenceStore? keptStore)
     {
-        using var folder = diskStore ? new TempStoreFolder() : null;
-        using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = folder?.Store });
+        using var folder = diskStore && keptStore is null ? new TempStoreFolder() : null;
+        using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = keptStore ?? folder?.Store });
         GameSetup.Install(host);
+        GameData.SetLevel(1); // a returning player replays level 1, so both players' runs compare
         RunResult? paid = null;
-        GameManager.RunPaid += r => paid = r;
+        void OnPaid(RunResult r) => paid = r;
+        GameManager.RunPaid += OnPaid;
         using var pilot = new Autopilot(host.Engine);
-
-        long start = Stopwatch.GetTimestamp();
-        host.LoadScene(InGameScene.Name);
-        long drivingBytes = 0;
-        int drivingFrames = 0, allocatingFrames = 0;
-        for (frames = 0; paid is null && frames < MaxFrames; frames++)
+        try
         {
-            bool driving = IsDrivingSteadily();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            if (!driving || !IsDrivingSteadily()) continue;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            drivingBytes += bytes;
-            drivingFrames++;
-            if (bytes > 0) allocatingFrames++;
+            return Play(host, () => paid);
         }
-        elapsed = Stopwatch.GetElapsedTime(start);
-        if (paid is null) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
-        return (frames / 60.0 / elapsed.TotalSeconds, drivingBytes, drivingFrames, allocatingFrames, paid);
+        finally
+        {
+            GameManager.RunPaid -= OnPaid;
+        }
     }
 
-    // On the ramp with the controls up and the car well under way: no page opens or closes in such a frame.
-    private static bool IsDrivingSteadily() =>
-        GameManager.instance is { controlCanvas.Enabled: true, player: { } car } && car.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 5f;
+    private static RunFigures Play(HeadlessHost host, Func<RunResult?> paid)
+    {
+        long allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        long steadyBytes = 0;
+        int frames, steadyFrames = 0, steadyAllocating = 0;
+        long start = Stopwatch.GetTimestamp();
+        host.Boot();
+        for (frames = 0; paid() is null && frames < MaxFrames; frames++)
+        {
+            bool steady = UnderWay();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            host.Step();
+            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
+            if (!steady || !UnderWay()) continue;
+            steadyFrames++;
+            steadyBytes += bytes;
+            if (bytes > 0) steadyAllocating++;
+        }
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (paid() is not { } result) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
+        long allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        return new RunFigures(frames, seconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyFrames, steadyAllocating, result);
+    }
+
+    /// <summary>The run under way: the car well on its way down the ramp, or flying, until the result page opens.</summary>
+    private static bool UnderWay() => GameManager.instance is { player: { } car, LevelCompletedPanel.ActiveSelf: false } game
+        && (game.changeCameraToRampEnd || (game.controlCanvas is { Enabled: true } && car.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 5f));
+
+    private sealed record RunFigures(int Frames, double Seconds, double SpeedUp, long AllBytes, long SteadyBytes, int SteadyFrames, int SteadyAllocating, RunResult Result);
 }

@@ -31,7 +31,7 @@ public sealed partial class GameManager
         for (int i = 0; i < 30; i++)
         {
             source.Volume += step;
-            yield return new WaitForSeconds(0.01f);
+            yield return Hundredth;
         }
     }
 

@@ -78,7 +78,7 @@ public sealed partial class GameManager
         while (playerRid.Velocity.Length() > 1f)
         {
             if (playerRid.Velocity.Length() < 3f && playerRid.AngularDrag <= 1f) playerRid.AngularDrag += 0.01f;
-            yield return new WaitForSeconds(0.01f);
+            yield return Hundredth;
         }
         changeCameraToFall = true;
         changeCameraToFlag = true;
@@ -200,7 +200,7 @@ public sealed partial class GameManager
         int i = 0;
         for (; i <= target; i++)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return Hundredth;
             ShowCountStep(i, level, bonusLevel);
         }
         Payout(level, i - 1);

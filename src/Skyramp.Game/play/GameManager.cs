@@ -11,6 +11,9 @@ public sealed partial class GameManager : Behaviour
 {
     public static GameManager? instance;
 
+    // The waits of loops that tick every hundredth of a second, made once: a fresh one per tick is garbage in flight.
+    private static readonly WaitForSeconds Hundredth = new(0.01f);
+
     /// <summary>Level starts in this process.</summary>
     public static int rateCount;
 
