@@ -194,16 +194,15 @@ public sealed partial class GameManager
         levelDistance = ResultCount.LevelDistance(level);
         currentDistanceCover = DistanceCovered();
         SetLabel(maxDistanceText, "/" + levelDistance.ToString(CultureInfo.InvariantCulture));
-        float target = ResultCount.TargetPercent(currentDistanceCover, levelDistance);
         score = levelDistance - currentDistanceCover / 100f;
         int bonusLevel = GameData.GetBonusCoinsLevel();
-        int i = 0;
-        for (; i <= target; i++)
+        var end = ResultCount.End(currentDistanceCover, level, bonusLevel);
+        for (int i = 0; i <= end.LastStep; i++)
         {
             yield return Hundredth;
             ShowCountStep(i, level, bonusLevel);
         }
-        Payout(level, i - 1);
+        Payout(level, end);
     }
 
     private void ShowCountStep(int i, int level, int bonusLevel)
@@ -216,23 +215,22 @@ public sealed partial class GameManager
         SetLabel(bonusCoinsText, Whole(bonusReward));
         SetLabel(distanceText, ResultCount.ShownDistance(i, levelDistance).ToString(CultureInfo.InvariantCulture));
         score = currentDistanceCover * i / 100f;
-        if (i == 50) ShowStar(star1);
-        if (i == 75) ShowStar(star2);
-        if (i == 100) ShowStar(star3);
+        if (i == ResultCount.FirstStar) ShowStar(star1);
+        if (i == ResultCount.SecondStar) ShowStar(star2);
+        if (i == ResultCount.ThirdStar) ShowStar(star3);
     }
 
-    private void Payout(int level, int lastStep)
+    private void Payout(int level, CountEnd end)
     {
-        int coins = (int)expectedReward + (int)bonusReward;
-        GameData.SetCoins(GameData.GetCoins() + (int)expectedReward);
-        GameData.SetCoins(GameData.GetCoins() + (int)bonusReward);
+        GameData.SetCoins(GameData.GetCoins() + end.Reward);
+        GameData.SetCoins(GameData.GetCoins() + end.BonusReward);
         GameData.AddToTotalScore((int)score);
         UpdateCurrency();
         PlayFlash();
-        RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, Math.Max(lastStep, 0), StarsShown(), coins, unlockLevel));
+        RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, end.LastStep, end.Stars, end.Coins, unlockLevel));
 
         if (unlockLevel) return;
-        if (star3 is { Enabled: true } || wasTouchFinish) almostThereMsg?.SetActive(true);
+        if (end.Stars == 3 || wasTouchFinish) almostThereMsg?.SetActive(true);
         else
         {
             attempt++;
@@ -248,8 +246,6 @@ public sealed partial class GameManager
         Tween.Scale(star.gameObject, Vector3.One, 0.4f).SetEase(Ease.OutBack);
         PlaySound("StarSound");
     }
-
-    private int StarsShown() => (star1 is { Enabled: true } ? 1 : 0) + (star2 is { Enabled: true } ? 1 : 0) + (star3 is { Enabled: true } ? 1 : 0);
 
     /// <summary>When the result page has slid in: the car freezes and the continue button appears.</summary>
     public void ShowOtherButtonLC()

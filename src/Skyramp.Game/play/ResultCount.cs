@@ -7,6 +7,9 @@ namespace Skyramp.Game.Play;
 public static class ResultCount
 {
     public const int DefaultLevelDistance = 325;
+    public const int FirstStar = 50;
+    public const int SecondStar = 75;
+    public const int ThirdStar = 100;
 
     /// <summary>Full distance of a level, world units; levels past the fourth keep the default.</summary>
     public static int LevelDistance(int level) => level switch
@@ -37,4 +40,15 @@ public static class ResultCount
 
     /// <summary>How many steps the count takes: every whole percent from 0 up to the target.</summary>
     public static int LastStep(float target) => (int)MathF.Floor(target);
+
+    /// <summary>Stars lit by a count that reached <paramref name="step"/>: one each at 50, 75 and 100 percent.</summary>
+    public static int Stars(int step) => (step >= FirstStar ? 1 : 0) + (step >= SecondStar ? 1 : 0) + (step >= ThirdStar ? 1 : 0);
+
+    /// <summary>Where the count of a run that covered <paramref name="covered"/> units ends, and what it pays.</summary>
+    public static CountEnd End(float covered, int level, int bonusLevel)
+    {
+        int distance = LevelDistance(level);
+        int step = LastStep(TargetPercent(covered, distance));
+        return new CountEnd(step, Stars(step), (int)ExpectedReward(step, distance, level), (int)BonusReward(step, distance, bonusLevel));
+    }
 }
