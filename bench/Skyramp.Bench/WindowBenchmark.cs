@@ -4,7 +4,7 @@ using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
 using Skyramp.Engine;
 using Skyramp.Game.Autoplay;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Frontend;
 using Skyramp.Game;
 
 namespace Skyramp.Bench;
@@ -82,7 +82,7 @@ public sealed class WindowBenchmark : IBenchmark
         using var engine = new GameEngine(new HostOptions { Seed = 1 });
         GameSetup.Install(engine);
         using var pilot = new Autopilot(engine);
-        engine.LoadScene(InGameScene.Name);
+        engine.LoadScene(SceneNames.InGame);
         using var host = new WindowHost(engine, new WindowOptions { Uncapped = true, Antialiasing = antialiasing });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();

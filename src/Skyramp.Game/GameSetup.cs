@@ -1,5 +1,6 @@
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Scenes;
@@ -22,7 +23,7 @@ public static class GameSetup
         engine.MakeCurrent();
         var tables = content.Value;
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
-        SceneManager.Register(InGameScene.Name, () => InGameScene.Build(tables));
+        SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));
         RegisterResources();
     }
 

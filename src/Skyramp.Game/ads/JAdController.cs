@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Platform.Ads;
 using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Services;
 
@@ -264,6 +265,13 @@ public sealed class JAdController : Behaviour
     {
         if (BannerAllowed) JGoogleAds.instance!.HideBanner();
     }
+
+    /// <summary>The ad that covers the screen, whichever network shows it, or null.</summary>
+    public static IAdScreen? AdOnScreen =>
+        JGoogleAds.instance?.network.Showing ?? JFacebookAds.instance?.network.Showing ?? JVideoAds.instance?.network.Showing;
+
+    /// <summary>A full-screen ad covers the game: the game's input is the ad's meanwhile.</summary>
+    public static bool IsAdShowing => AdOnScreen is not null;
 
     public void SetIVRTimer() => previousTimeRewardedOrIVR = Now;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Platform.Ads;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.Play;
 
@@ -51,7 +51,7 @@ public sealed class Autopilot : IDisposable
         int keyCount = 0;
         bool holdScreen = false;
         GameObject? tap = null;
-        if (SandboxAdScreen.IsOpen) tap = AdCloseButton();
+        if (JAdController.IsAdShowing) tap = AdCloseButton();
         else if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
         {
             if (gm.controlCanvas is { Enabled: true } && gm.player is not null) keyCount = DriveKeys(gm, keys);
@@ -79,7 +79,7 @@ public sealed class Autopilot : IDisposable
 
     // A full-screen test ad is closed as soon as it lets itself be closed.
     private GameObject? AdCloseButton() =>
-        SandboxAdScreen.current is { CountdownDone: true } ad && !pointerHeld && Time.UnscaledTime >= nextTapAt ? ad.closeButton.gameObject : null;
+        JAdController.AdOnScreen is { CountdownDone: true } ad && !pointerHeld && Time.UnscaledTime >= nextTapAt ? ad.CloseButton.gameObject : null;
 
     private void NewScene(GameManager? gm)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
 
 namespace Skyramp.Game.Frontend;
 
@@ -47,7 +46,7 @@ public sealed class Loading : Behaviour
     private void HandOver()
     {
         isStarted = false;
-        if (GameManager.instance is not { } game) SceneManager.LoadScene(InGameScene.Name);
+        if (GameManager.instance is not { } game) SceneManager.LoadScene(SceneNames.InGame);
         else if (game.next)
         {
             game.LoadGame();

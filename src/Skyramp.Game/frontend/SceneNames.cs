@@ -1,6 +1,6 @@
 namespace Skyramp.Game.Frontend;
 
-/// <summary>The scenes of the start-up path, by the names they are loaded with.</summary>
+/// <summary>Every scene of the game, by the name it is registered and loaded with.</summary>
 public static class SceneNames
 {
     public const string Splash = "Splash";

@@ -1,6 +1,5 @@
 using System.Collections;
 using Skyramp.Engine;
-using Skyramp.Game.Scenes.UI;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Play;
@@ -22,6 +21,9 @@ public sealed partial class GameManager
     public Texture2D?[] dImage = [];
     public SlidingPanel? currencyPanel;
     public Text? timerText;
+
+    /// <summary>The time-left text's colour over the last five seconds.</summary>
+    public Color timerWarningColor;
     public GameObject? helpPageBooster;
     public GameObject? helpBoosterGlow;
 
@@ -102,7 +104,7 @@ public sealed partial class GameManager
 
     private IEnumerator Beeping()
     {
-        if (timerText is not null) timerText.Color = UiKit.Red;
+        if (timerText is not null) timerText.Color = timerWarningColor;
         for (int i = 0; i < 5; i++)
         {
             PlaySound("BeapSound");

@@ -1,7 +1,7 @@
 using System.Collections;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -197,7 +197,7 @@ public sealed partial class GameManager
         if (hideMenu) menupage?.SetActive(false);
         luckyPanel?.SetActive(false);
         foreach (var wait in waits) yield return new WaitForSeconds(wait);
-        SceneManager.LoadScene(InGameScene.Name);
+        SceneManager.LoadScene(SceneNames.InGame);
     }
 
     private static GameObject? At(GameObject?[] items, int index) =>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Tweens;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -113,7 +113,7 @@ public sealed partial class GameManager
     public void DeTweenLevelSelection()
     {
         levelselectionpage?.DeTweenPage();
-        if (At(Levels, GameData.GetLevel()) is null) SceneManager.LoadScene(InGameScene.Name);
+        if (At(Levels, GameData.GetLevel()) is null) SceneManager.LoadScene(SceneNames.InGame);
     }
 
     /// <summary>The back button of the car, level and settings pages and of the upgrade-car popup.</summary>

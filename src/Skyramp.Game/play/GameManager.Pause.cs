@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Platform.Ads;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Play;
@@ -15,7 +14,7 @@ public sealed partial class GameManager
     private void HandleBackKey()
     {
         // While a full-screen ad covers the game, the back key is the ad's.
-        if (!Input.BackKeyDown || isPageThere || SandboxAdScreen.IsOpen) return;
+        if (!Input.BackKeyDown || isPageThere || JAdController.IsAdShowing) return;
         if (CurrentPageIsShown()) BackButton();
         else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();

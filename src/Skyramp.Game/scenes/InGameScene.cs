@@ -19,8 +19,6 @@ namespace Skyramp.Game.Scenes;
 /// </summary>
 public static class InGameScene
 {
-    public const string Name = "InGame";
-
     public static void Build(ContentTables content)
     {
         int levelNo = Math.Clamp(GameData.GetLevel(), 1, content.Levels.Count);
@@ -118,9 +116,9 @@ public static class InGameScene
     private static void Flag(GameManager gm, LevelLayout layout)
     {
         var flag = new GameObject("Flag");
-        Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f), new Color(0.9f, 0.9f, 0.92f));
-        Part(flag.Transform, "Cloth", PrimitiveType.Box, new Vector3(0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f), new Color(0.95f, 0.2f, 0.2f));
-        Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Vector3(0f, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f), new Color(1f, 0.8f, 0.2f));
+        Model.Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Material(new Color(0.9f, 0.9f, 0.92f)), new Vector3(0f, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f));
+        Model.Part(flag.Transform, "Cloth", PrimitiveType.Box, new Material(new Color(0.95f, 0.2f, 0.2f)), new Vector3(0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f));
+        Model.Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Material(new Color(1f, 0.8f, 0.2f)), new Vector3(0f, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f));
         // The flag is planted where the car stops, so its bearer runs to a place beside it, not into the car.
         var stand = new GameObject("FlagStand");
         stand.Transform.SetParent(flag.Transform, worldPositionStays: false);
@@ -134,17 +132,6 @@ public static class InGameScene
             bearer.SetActive(false);
             gm.characterFlag.Add(bearer);
         }
-    }
-
-    private static void Part(Transform parent, string name, PrimitiveType shape, Vector3 position, Vector3 size, Color color)
-    {
-        var part = new GameObject(name);
-        part.Transform.SetParent(parent, worldPositionStays: false);
-        part.Transform.localPosition = position;
-        part.Transform.localScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Primitive = shape;
-        renderer.Material = new Material(color);
     }
 
     // Confetti over the car when it comes to rest or parks.

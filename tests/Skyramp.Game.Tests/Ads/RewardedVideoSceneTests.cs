@@ -86,6 +86,27 @@ public class RewardedVideoSceneTests
     }
 
     [Fact]
+    public void While_an_ad_covers_the_run_the_back_key_is_the_ads_and_pauses_nothing()
+    {
+        using var play = ClaimRowScene();
+        play.WaitForPrompt();
+        play.Tap(play.Game.tapToContinue);
+        var gm = play.Game;
+        Assert.True(play.Until(() => JGoogleAds.instance?.rewardBasedVideo is { IsLoaded: true }, 5f), "no video was loaded");
+        Assert.Null(JAdController.AdOnScreen);
+
+        Assert.True(JGoogleAds.instance!.ShowRewardedVideo());
+        Assert.Same(SandboxAdScreen.current, JAdController.AdOnScreen);
+        play.PressBack();
+        Assert.False(PlayScene.Shown(gm.pausePanel));
+
+        play.Tap(SandboxAdScreen.current!.closeButton.gameObject);
+        Assert.False(JAdController.IsAdShowing);
+        play.PressBack();
+        Assert.True(PlayScene.Shown(gm.pausePanel), "with the ad gone the back key pauses again");
+    }
+
+    [Fact]
     public void The_autopilot_closes_the_result_pages_ad_and_plays_on()
     {
         using var play = new PlayScene(autoplay: true, arrange: () =>

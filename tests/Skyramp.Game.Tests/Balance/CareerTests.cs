@@ -1,9 +1,9 @@
 using System.Globalization;
 using Skyramp.Engine.Hosting;
 using Skyramp.Game.Autoplay;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 using Skyramp.Game;
 using Xunit.Abstractions;
@@ -44,7 +44,7 @@ public sealed class CareerTests(ITestOutputHelper output)
         var shopper = new SensiblePlayer(host, ContentTables.Load().Cars);
         RunResult? paid = null;
         GameManager.RunPaid += run => paid = run;
-        host.LoadScene(InGameScene.Name);
+        host.LoadScene(SceneNames.InGame);
         while (rows.Count < RunBound && GameData.GetLevel() < TargetLevel)
         {
             var scene = WaitForPrompt(host);

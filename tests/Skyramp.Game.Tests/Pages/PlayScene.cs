@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
 using Skyramp.Game;
 
 namespace Skyramp.Game.Tests.Pages;
@@ -29,7 +29,7 @@ public sealed class PlayScene : IDisposable
     /// <summary>Loads the play scene and waits for the pre-start page.</summary>
     public void Load()
     {
-        Host.LoadScene(InGameScene.Name);
+        Host.LoadScene(SceneNames.InGame);
         Assert.True(Host.RunUntil(() => GameManager.instance is { } gm && gm.beforeStartPage is { ActiveSelf: true }, maxSeconds: 5f));
         Host.RunFor(0.5f);
     }

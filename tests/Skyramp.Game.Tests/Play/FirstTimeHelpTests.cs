@@ -1,6 +1,6 @@
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
 
 namespace Skyramp.Game.Tests.Play;
 
@@ -36,7 +36,7 @@ public class FirstTimeHelpTests
         Assert.True(gm.player!.GetComponent<Rigidbody>()!.Velocity.Length() >= 15f);
 
         play.Host.Input.KeyUp(KeyCode.W);
-        play.Host.LoadScene(InGameScene.Name);
+        play.Host.LoadScene(SceneNames.InGame);
         play.WaitForPrompt();
         play.Tap(play.Game.tapToContinue);
         Assert.False(PlayScene.Shown(play.Game.helpUpgradePage) || PlayScene.Shown(play.Game.helpPage));

@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
 using Skyramp.Game.Autoplay;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
 using Skyramp.Game;
 
 namespace Skyramp.Game.Tests.Play;
@@ -24,7 +24,7 @@ public sealed class PlayScene : IDisposable
         arrange?.Invoke();
         GameManager.RunPaid += Paid.Add;
         if (autoplay) autopilot = new Autopilot(Host.Engine);
-        Host.LoadScene(InGameScene.Name);
+        Host.LoadScene(SceneNames.InGame);
     }
 
     public HeadlessHost Host { get; }

@@ -9,6 +9,9 @@ public interface IAdNetwork
     /// <summary>Starts the network with the app or game id; a second start is accepted.</summary>
     void Start(string appId);
 
+    /// <summary>The ad of this network that covers the screen, or null.</summary>
+    IAdScreen? Showing { get; }
+
     IFullScreenAd CreateAd(AdKind kind, string unitId);
     IBannerAd CreateBanner(string unitId);
 }

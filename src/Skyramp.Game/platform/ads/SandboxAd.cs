@@ -34,7 +34,7 @@ internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string un
     {
         if (State != AdState.Loaded || SandboxAdScreen.IsOpen) return false;
         State = AdState.Showing;
-        SandboxAdScreen.Open(network.Name, Kind, network.Countdown, CountdownEnded, Close);
+        SandboxAdScreen.Open(network, Kind, CountdownEnded, Close);
         Opened?.Invoke();
         return true;
     }

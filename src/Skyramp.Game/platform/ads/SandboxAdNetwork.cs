@@ -33,6 +33,8 @@ public sealed class SandboxAdNetwork(string name, Behaviour scheduler) : IAdNetw
         IsStarted = true;
     }
 
+    public IAdScreen? Showing => SandboxAdScreen.IsOpen && SandboxAdScreen.current!.network == this ? SandboxAdScreen.current : null;
+
     public IFullScreenAd CreateAd(AdKind kind, string unitId) => new SandboxAd(this, kind, unitId);
 
     public IBannerAd CreateBanner(string unitId) => new SandboxBanner(this, unitId);

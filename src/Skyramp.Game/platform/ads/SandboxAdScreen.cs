@@ -10,7 +10,7 @@ namespace Skyramp.Game.Platform.Ads;
 /// An interstitial offers its close button once the countdown has run out; a rewarded video can be closed at any
 /// time but earns only when its countdown reaches the end. The game stands still and is silent meanwhile.
 /// </summary>
-public sealed class SandboxAdScreen : Behaviour
+public sealed class SandboxAdScreen : Behaviour, IAdScreen
 {
     public const int SortingOrder = 1000;
 
@@ -28,17 +28,20 @@ public sealed class SandboxAdScreen : Behaviour
 
     public static bool IsOpen => current is { closed: false, IsDestroyed: false };
 
-    public string networkName { get; private set; } = "";
+    internal SandboxAdNetwork network { get; private set; } = null!;
+    public string networkName => network.Name;
     public AdKind adKind => kind;
     public Text countdownLabel { get; private set; } = null!;
     public Button closeButton { get; private set; } = null!;
     public bool CountdownDone => countdownDone;
+    Button IAdScreen.CloseButton => closeButton;
 
-    internal static SandboxAdScreen Open(string network, AdKind kind, float countdown, Action countdownEnded, Action closed)
+    internal static SandboxAdScreen Open(SandboxAdNetwork network, AdKind kind, Action countdownEnded, Action closed)
     {
         var root = OverlayWidgets.Canvas("SandboxAdScreen", SortingOrder);
         var screen = root.AddComponent<SandboxAdScreen>();
-        screen.Build(network, kind, countdown, countdownEnded, closed);
+        screen.network = network;
+        screen.Build(network.Name, kind, network.Countdown, countdownEnded, closed);
         current = screen;
         return screen;
     }
@@ -71,7 +74,6 @@ public sealed class SandboxAdScreen : Behaviour
 
     private void Build(string network, AdKind adKind, float countdown, Action ended, Action whenClosed)
     {
-        networkName = network;
         kind = adKind;
         remaining = countdown;
         countdownEnded = ended;

@@ -1,5 +1,5 @@
 using Skyramp.Engine;
-using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.Play.Vehicle;
 
 namespace Skyramp.Game.Play.Props;
 
@@ -10,7 +10,7 @@ public sealed class CoinHandler : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isCollected || other.gameObject.Name != CarTemplateBuilder.BodyColliderName) return;
+        if (isCollected || other.gameObject.Name != PlayerCollision.BodyColliderName) return;
         isCollected = true;
         GameObject.Destroy(gameObject);
         PickupSound.PlayAtCamera("StarSound");

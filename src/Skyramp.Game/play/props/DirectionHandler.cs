@@ -1,6 +1,6 @@
 using Skyramp.Engine;
+using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes.Level;
 
 namespace Skyramp.Game.Play.Props;
 
@@ -11,7 +11,7 @@ public sealed class DirectionHandler : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.Name.Contains(CarTemplateBuilder.BodyColliderName, StringComparison.Ordinal)) return;
+        if (!other.gameObject.Name.Contains(PlayerCollision.BodyColliderName, StringComparison.Ordinal)) return;
         GameManager.instance?.ShowDirection(directionNo);
     }
 }

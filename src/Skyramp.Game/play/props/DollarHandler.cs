@@ -1,5 +1,5 @@
 using Skyramp.Engine;
-using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Play.Props;
@@ -11,7 +11,7 @@ public sealed class DollarHandler : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.Name != CarTemplateBuilder.BodyColliderName) return;
+        if (other.gameObject.Name != PlayerCollision.BodyColliderName) return;
         GameObject.Destroy(gameObject);
         PickupSound.PlayAtCamera("CoinSound");
         GameData.SetCoins(GameData.GetCoins() + Worth);

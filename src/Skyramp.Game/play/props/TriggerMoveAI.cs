@@ -1,5 +1,5 @@
 using Skyramp.Engine;
-using Skyramp.Game.Scenes.Level;
+using Skyramp.Game.Play.Vehicle;
 
 namespace Skyramp.Game.Play.Props;
 
@@ -10,7 +10,7 @@ public sealed class TriggerMoveAI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.Name.Contains(CarTemplateBuilder.BodyColliderName, StringComparison.Ordinal)) return;
+        if (!other.gameObject.Name.Contains(PlayerCollision.BodyColliderName, StringComparison.Ordinal)) return;
         foreach (var target in objToMove) target.SendMessage("MoveNow", requireReceiver: false);
     }
 }

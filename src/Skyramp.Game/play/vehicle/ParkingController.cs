@@ -1,7 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes.Level;
 
 namespace Skyramp.Game.Play.Vehicle;
 
@@ -10,7 +9,7 @@ public sealed class ParkingController : Behaviour
 {
     private GameManager? GameM;
     public string message = "Middle";
-    public string colliderName = CarTemplateBuilder.BodyColliderName;
+    public string colliderName = PlayerCollision.BodyColliderName;
 
     protected override void Start() => GameM = GameManager.instance;
 

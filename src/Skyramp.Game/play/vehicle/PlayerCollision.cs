@@ -19,6 +19,9 @@ namespace Skyramp.Game.Play.Vehicle;
 /// </remarks>
 public sealed class PlayerCollision : Behaviour
 {
+    /// <summary>Name of the car's body collider object, which the level's trigger zones look for.</summary>
+    public const string BodyColliderName = "colBody";
+
     private const float ReferenceFrameRate = 60f;
     private const float LightMass = 250f;
 

@@ -14,8 +14,6 @@ namespace Skyramp.Game.Scenes.Level;
 /// </summary>
 public static class CarTemplateBuilder
 {
-    /// <summary>Name of the car's body collider object, which the level's trigger zones look for.</summary>
-    public const string BodyColliderName = "colBody";
     public const float SuspensionTravel = 0.3f;
 
     public static GameObject Build(CarDefinition car, int characterNo)
@@ -32,7 +30,7 @@ public static class CarTemplateBuilder
         body.ContinuousCollision = true;
         body.Constraints = RigidbodyConstraints.FreezeRotationZ;
 
-        var collider = new GameObject(BodyColliderName) { Tag = "Player" };
+        var collider = new GameObject(PlayerCollision.BodyColliderName) { Tag = "Player" };
         collider.Transform.SetParent(template.Transform, worldPositionStays: false);
         // A capsule above the wheels' upper stop: in a dip taken at speed the springs give way (several g)
         // before the body meets the deck, and when it does, its rounded nose rides up instead of digging in.

@@ -48,6 +48,6 @@ internal static class ParkingBuilder
         var zone = LevelParts.Trigger(parent, $"Parking{part}", position, new Vector3(2.4f, 2f, ZoneDepth));
         var check = zone.AddComponent<ParkingController>();
         check.message = part;
-        check.colliderName = CarTemplateBuilder.BodyColliderName;
+        check.colliderName = PlayerCollision.BodyColliderName;
     }
 }

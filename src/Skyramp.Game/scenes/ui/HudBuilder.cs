@@ -23,6 +23,7 @@ public static class HudBuilder
 
         var timer = UiKit.Panel(canvas, "TimeLeft", Top, new Vector2(0f, -80f), new Vector2(250f, 96f), UiKit.Card);
         gm.timerText = UiKit.Label<Text>(timer.transform, "Time", "", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 96f));
+        gm.timerWarningColor = UiKit.Red;
         gm.InGameContent.Add(timer.gameObject);
 
         var direction = UiKit.Node(canvas, "Direction", Top, new Vector2(0f, -240f), new Vector2(170f, 170f)).AddComponent<RawImage>();

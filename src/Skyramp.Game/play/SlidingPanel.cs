@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Scenes.UI;
+namespace Skyramp.Game.Play;
 
 /// <summary>A panel that slides between its place on screen and a place off screen, such as the coin panel.</summary>
 public sealed class SlidingPanel : Behaviour
@@ -22,12 +22,5 @@ public sealed class SlidingPanel : Behaviour
     {
         IsShown = false;
         Tween.MoveLocal(gameObject, hiddenPosition, seconds).SetEase(Ease.InQuad).SetIgnoreTimeScale();
-    }
-
-    /// <summary>A short swell of the panel that draws the eye to a changed balance.</summary>
-    public void Flash()
-    {
-        transform.localScale = new Vector3(1.18f, 1.18f, 1f);
-        Tween.Scale(gameObject, Vector3.One, 0.45f).SetEase(Ease.OutBounce).SetIgnoreTimeScale();
     }
 }
