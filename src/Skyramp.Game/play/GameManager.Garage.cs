@@ -70,26 +70,10 @@ public sealed partial class GameManager
     {
         int c = GameData.GetCarNo();
         int level = GameData.GetUpgradeEngine(c);
-        engineUpgrademax?.SetActive(false);
-        engineUpgradeFree?.SetActive(false);
-        var table = TablesOf(c)?.engine;
-        int bonus = 0;
-        if (table is not null && table.Count > 1)
-        {
-            if (level < table.Count)
-            {
-                SetText(engineCostUI, Plain(table[level].price));
-                bonus = table[level].enginePower;
-                engineUpgradeFree?.SetActive(GameData.GetCoins() < table[level].price);
-            }
-            else
-            {
-                SetText(engineCostUI, MaxReached);
-                engineUpgrademax?.SetActive(true);
-                bonus = table[^1].enginePower;
-            }
-        }
+        var tables = TablesOf(c);
+        ShowUpgradeStep(tables?.EngineStepPrice(level), engineCostUI, engineUpgradeFree, engineUpgrademax);
         SetText(engineLevelText, "LEVEL " + Plain(level));
+        int bonus = tables?.EngineAt(level).enginePower ?? 0;
         if (player?.GetComponent<CarController>() is { } spawned && At(cars, c)?.GetComponent<CarController>() is { } template)
             spawned.TopSpeed = template.TopSpeed + bonus;
     }
@@ -98,19 +82,7 @@ public sealed partial class GameManager
     {
         int c = GameData.GetCarNo();
         int m = GameData.GetBoosterMultipler(c);
-        boosterupgrademax?.SetActive(false);
-        boosterUpgradeFree?.SetActive(false);
-        var table = TablesOf(c)?.booster;
-        if (table is not null && m < table.Count)
-        {
-            SetText(boosterCostUI, Plain(table[m].price));
-            boosterUpgradeFree?.SetActive(GameData.GetCoins() < table[m].price);
-        }
-        else
-        {
-            SetText(boosterCostUI, MaxReached);
-            boosterupgrademax?.SetActive(true);
-        }
+        ShowUpgradeStep(TablesOf(c)?.BoosterStepPrice(m), boosterCostUI, boosterUpgradeFree, boosterupgrademax);
         SetText(boosterLevelText, "LEVEL " + Plain(m));
     }
 
@@ -124,62 +96,48 @@ public sealed partial class GameManager
 
     public void OnEngineUpgrade(bool isByReward)
     {
-        FlashDecrease();
-        OnClickUpgrade();
         int c = GameData.GetCarNo();
         int level = GameData.GetUpgradeEngine(c);
-        var table = TablesOf(c)?.engine;
-        if (table is not null && level < table.Count)
-        {
-            int price = table[level].price;
-            if (isByReward || GameData.GetCoins() >= price)
-            {
-                if (!isByReward) GameData.SetCoins(GameData.GetCoins() - price);
-                GameData.UpgradeEngine(c, level + 1);
-            }
-            else AskForVideo("Engine");
-        }
-        UpdateCurrency();
+        BuyUpgradeStep(TablesOf(c)?.EngineStepPrice(level), isByReward, "Engine", () => GameData.UpgradeEngine(c, level + 1));
     }
 
     public void OnBoosterAdd(bool isByReward)
     {
-        FlashDecrease();
-        OnClickUpgrade();
         int c = GameData.GetCarNo();
         int m = GameData.GetBoosterMultipler(c);
-        var table = TablesOf(c)?.booster;
-        if (table is not null && m < table.Count)
-        {
-            int price = table[m].price;
-            if (isByReward || GameData.GetCoins() >= price)
-            {
-                if (!isByReward) GameData.SetCoins(GameData.GetCoins() - price);
-                GameData.SetBoosterMultipler(m + 1, c);
-            }
-            else AskForVideo("Booster");
-        }
-        UpdateCurrency();
+        BuyUpgradeStep(TablesOf(c)?.BoosterStepPrice(m), isByReward, "Booster", () => GameData.SetBoosterMultipler(m + 1, c));
     }
 
     public void OnBonusUpgrade(bool isByVideo)
     {
+        int b = GameData.GetBonusCoinsLevel();
+        BuyUpgradeStep(b * BonusStepPrice, isByVideo, "BonusCoinsUpgrade", () => GameData.SetBonusCoinsLevel(b + 1));
+    }
+
+    // The next step of an upgrade, paid with coins or by the video just watched; a short balance asks for a
+    // video instead, and an upgrade at its maximum (no price) only flashes and sounds.
+    private void BuyUpgradeStep(int? price, bool isByReward, string reward, Action raise)
+    {
         FlashDecrease();
         OnClickUpgrade();
-        int b = GameData.GetBonusCoinsLevel();
-        if (isByVideo)
+        if (price is { } cost)
         {
-            GameData.SetBonusCoinsLevel(b + 1);
-            CheckBonusCoins();
-            return;
-        }
-        if (GameData.GetCoins() < b * BonusStepPrice) AskForVideo("BonusCoinsUpgrade");
-        else
-        {
-            GameData.SetCoins(GameData.GetCoins() - b * BonusStepPrice);
-            GameData.SetBonusCoinsLevel(b + 1);
+            if (isByReward || GameData.GetCoins() >= cost)
+            {
+                if (!isByReward) GameData.SetCoins(GameData.GetCoins() - cost);
+                raise();
+            }
+            else AskForVideo(reward);
         }
         UpdateCurrency();
+    }
+
+    // The price of an upgrade's next step, with the "free" badge when the coins fall short; or its maximum marks.
+    private static void ShowUpgradeStep(int? price, Text? cost, GameObject? free, GameObject? max)
+    {
+        max?.SetActive(price is null);
+        free?.SetActive(price is { } next && GameData.GetCoins() < next);
+        SetText(cost, price is { } shown ? Plain(shown) : MaxReached);
     }
 
     // Bound to the upgrade panel's buttons, which pay with coins (a short balance asks for a video).

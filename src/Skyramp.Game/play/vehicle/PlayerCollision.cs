@@ -40,7 +40,7 @@ public sealed class PlayerCollision : Behaviour
     public float maxBooster;
 
     private int boosterLevel = 1;
-    private List<BosterPower>? boosterTable;
+    private CarsData? carTables;
     private CarController? car;
     private bool wheelsWereGrounded = true;
 
@@ -88,8 +88,7 @@ public sealed class PlayerCollision : Behaviour
     private void BoostStep(GameManager game, Rigidbody body)
     {
         int m = boosterLevel;
-        var table = boosterTable;
-        if (table is { Count: > 1 }) expectedBooster = (m < table.Count ? table[m] : table[^1]).bosterPower / 100f;
+        if (carTables is { booster.Count: > 1 }) expectedBooster = carTables.BoosterAt(m).bosterPower / 100f;
         if (!Input.GetMouseButton(0) || boosterAllowTil >= maxBooster) return;
         boosterEffect?.SetActive(true);
         boosterAllowTil += 3f * Time.FixedDeltaTime;
@@ -166,7 +165,7 @@ public sealed class PlayerCollision : Behaviour
     {
         int carNo = GameData.GetCarNo();
         boosterLevel = GameData.GetBoosterMultipler(carNo);
-        boosterTable = carNo < game.carData.Count ? game.carData[carNo].booster : null;
+        carTables = carNo < game.carData.Count ? game.carData[carNo] : null;
         maxBooster = 2f * boosterLevel;
         boosterAllowTil = 0f;
         applyBooster = true;
