@@ -157,22 +157,23 @@ public sealed partial class GameManager
                 PayDoubleResult();
                 break;
             case "Booster":
-                rewardFor = "";
-                OnBoosterAdd(true);
-                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
+                UpgradeByVideo(OnBoosterAdd);
                 break;
             case "Engine":
-                rewardFor = "";
-                OnEngineUpgrade(true);
-                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
+                UpgradeByVideo(OnEngineUpgrade);
                 break;
             case "BonusCoinsUpgrade":
-                rewardFor = "";
-                OnBonusUpgrade(true);
-                JAllCalls.instance?.ToastMessage("Upgrade Successfully");
+                UpgradeByVideo(OnBonusUpgrade);
                 break;
         }
         UpdateCurrency();
+    }
+
+    private void UpgradeByVideo(Action<bool> upgrade)
+    {
+        rewardFor = "";
+        upgrade(true);
+        JAllCalls.instance?.ToastMessage("Upgrade Successfully");
     }
 
     /// <summary>Refreshes the car page: owned cars read "Select", the others their price; bars and pictures.</summary>
