@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Xml;
 using Skyramp.ContentServer;
@@ -14,7 +15,7 @@ public class FeedTests(ServerFixture server) : IClassFixture<ServerFixture>
         var feed = new XmlDocument();
         feed.LoadXml(await response.Content.ReadAsStringAsync());
 
-        int count = int.Parse(feed.SelectSingleNode("GameName/noof")!.Attributes!["noof"]!.Value);
+        int count = int.Parse(feed.SelectSingleNode("GameName/noof")!.Attributes!["noof"]!.Value, CultureInfo.InvariantCulture);
         Assert.True(count >= 7);
         var entries = new[] { "featureimage", "exitpic" }.Concat(Enumerable.Range(1, count - 1).Select(k => "mg" + k));
         foreach (string entry in entries)

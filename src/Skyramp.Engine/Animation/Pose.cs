@@ -5,7 +5,7 @@ namespace Skyramp.Engine;
 /// <summary>An offset from an object's own placement: added position, added euler degrees, added scale.</summary>
 public readonly record struct Pose(Vector3 Position, Vector3 Rotation, Vector3 Scale)
 {
-    public static readonly Pose None = default;
+    public static readonly Pose None;
 
     public static Pose Lerp(in Pose a, in Pose b, float t) => new(
         Vector3.Lerp(a.Position, b.Position, t),

@@ -22,7 +22,9 @@ public sealed class JRewardVideoHandler : Behaviour
         if (instance == this) instance = null;
     }
 
+#pragma warning disable IDE1006 // the name the ad SDK notifies
     public void onAppLovinEventReceived(string ev)
+#pragma warning restore IDE1006
     {
         if (Has(ev, "REWARDAPPROVEDINFO"))
         {

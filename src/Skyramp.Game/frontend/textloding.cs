@@ -3,10 +3,10 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game.Frontend;
 
-#pragma warning disable CS8981 // the game's established component name
+#pragma warning disable CS8981, IDE1006 // the game's established component name
 /// <summary>Types <see cref="fullText"/> into the object's label, one character every <see cref="delay"/> seconds.</summary>
 public sealed class textloding : Behaviour
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 {
     public float delay = 0.1f;
     public string fullText = "";

@@ -219,10 +219,10 @@ public sealed partial class GameManager
         CheckCarDetails();
     }
 
-    public void OnCarSelect(int CarNo)
+    public void OnCarSelect(int carNo)
     {
         OnClick();
-        if (GameData.IsCarUnlock(CarNo)) SelectOwnedCar(CarNo);
+        if (GameData.IsCarUnlock(carNo)) SelectOwnedCar(carNo);
     }
 
     /// <summary>Remembers the current car as the one to be replaced.</summary>

@@ -153,7 +153,9 @@ public sealed partial class GameManager
         CheckCarDetails();
     }
 
+#pragma warning disable IDE1006 // the name its button is bound to
     public void closespecialgiftpopup()
+#pragma warning restore IDE1006
     {
         if (specialgiftpopup is not null) Tween.MoveLocal(specialgiftpopup, SpecialGiftPopupAway, 0.25f).SetEase(Ease.Linear);
     }

@@ -53,15 +53,17 @@ public sealed class SnapshotWindowTests
 
     private static void SetNativeDisplay(string? name)
     {
-        if (name is null) UnsetEnvironment("DISPLAY");
-        else SetEnvironment("DISPLAY", name, 1);
+        int failed = name is null ? UnsetEnvironment("DISPLAY") : SetEnvironment("DISPLAY", name, 1);
+        if (failed != 0) throw new InvalidOperationException("DISPLAY could not be changed to " + (name ?? "nothing"));
     }
 
+#pragma warning disable CA2101 // libc takes UTF-8, which the rule does not count as a marshalling choice
     [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnvironment(string name, string value, int overwrite);
+    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnvironment(string name);
+    private static extern int UnsetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+#pragma warning restore CA2101
 
     private static int Shades(Raylib_cs.Image image)
     {

@@ -76,9 +76,9 @@ public class LifecycleOrderTests
         Assert.Contains("spawned.Awake", Recorder.log);
         Assert.DoesNotContain("spawned.Update", Recorder.log);
         host.Step(1);
-        Assert.Equal(["spawned.Awake", "spawned.OnEnable", "spawned.Start", "spawned.Update"], Recorder.log.Where(e => e.StartsWith("spawned")).Take(4));
+        Assert.Equal(["spawned.Awake", "spawned.OnEnable", "spawned.Start", "spawned.Update"], Recorder.log.Where(e => e.StartsWith("spawned", StringComparison.Ordinal)).Take(4));
         host.RunFor(0.2f);
-        var doomed = Recorder.log.Where(e => e.StartsWith("doomed")).ToList();
+        var doomed = Recorder.log.Where(e => e.StartsWith("doomed", StringComparison.Ordinal)).ToList();
         Assert.Equal(["doomed.OnDisable", "doomed.OnDestroy"], doomed.TakeLast(2));
         Assert.Null(GameObject.Find("doomed"));
     }

@@ -33,7 +33,7 @@ public class TriggerTests
         // Overlap lasts while the centre is within 1.5 m of the zone's middle plane: 3 m at 10 m/s, 30 steps.
         foreach (var label in new[] { "zone", "part", "car" })
         {
-            var mine = log.Where(l => l.StartsWith(label + ":")).ToList();
+            var mine = log.Where(l => l.StartsWith(label + ":", StringComparison.Ordinal)).ToList();
             string other = label == "zone" ? "Part" : "Zone";
             Assert.Equal($"{label}:enter:{other}", mine[0]);
             Assert.Equal($"{label}:exit:{other}", mine[^1]);

@@ -92,7 +92,7 @@ public class SceneLoadTests : EngineTest
         Assert.False(survivor!.IsDestroyed);
         Assert.Equal(2, Probe.log.Count(e => e == "kept.Awake")); // the builder made a second one beside the survivor
         Assert.DoesNotContain("kept.OnDisable", Probe.log);
-        Assert.Equal(["plain.OnDisable", "plain.OnDestroy"], Probe.log.Where(e => e.StartsWith("plain.O") && !e.EndsWith("OnEnable")));
+        Assert.Equal(["plain.OnDisable", "plain.OnDestroy"], Probe.log.Where(e => e.StartsWith("plain.O", StringComparison.Ordinal) && !e.EndsWith("OnEnable", StringComparison.Ordinal)));
     }
 
     [Fact]

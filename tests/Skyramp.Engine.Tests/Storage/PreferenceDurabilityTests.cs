@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Skyramp.Engine.Tests.Storage;
 
@@ -55,7 +56,7 @@ public class PreferenceDurabilityTests
         int end = output.LastIndexOf('\n');
         if (end < 0) return null;
         var lines = output[..end].Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return lines.Length == 0 ? null : int.Parse(lines[^1].AsSpan("ack ".Length));
+        return lines.Length == 0 ? null : int.Parse(lines[^1].AsSpan("ack ".Length), CultureInfo.InvariantCulture);
     }
 
     private static ProcessStartInfo WriterStartInfo(string path)

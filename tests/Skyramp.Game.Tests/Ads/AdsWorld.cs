@@ -50,7 +50,7 @@ internal sealed class AdsWorld : IDisposable
     public (string network, AdKind kind)? Showing =>
         SandboxAdScreen.IsOpen ? (SandboxAdScreen.current!.networkName, SandboxAdScreen.current.adKind) : null;
 
-    public string? LastToast => DesktopToasts.instance!.Messages.LastOrDefault();
+    public string? LastToast => DesktopToasts.instance!.Messages is [.., var last] ? last : null;
 
     public void Run(float seconds) => Host.RunFor(seconds);
 

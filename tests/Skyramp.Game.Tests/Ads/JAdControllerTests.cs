@@ -142,7 +142,7 @@ public class JAdControllerTests
     [Fact]
     public void The_version_switch_stops_page_ads_banners_and_rewarded_videos()
     {
-        using var world = new AdsWorld(Config("menu:ad") .Replace("versions:0.9;1.0-beta", "versions:0.9;1.0"));
+        using var world = new AdsWorld(Config("menu:ad").Replace("versions:0.9;1.0-beta", "versions:0.9;1.0"));
 
         world.Controller.ShowAd("menu");
         world.Controller.ShowLoadingAds();

@@ -37,7 +37,7 @@ public class JAdsTests
     }
 }
 
-public class AdsSettingsFileTests : IDisposable
+public sealed class AdsSettingsFileTests : IDisposable
 {
     private readonly string path = Path.Combine(Path.GetTempPath(), $"ads-settings-{Guid.NewGuid()}.json");
 

@@ -16,7 +16,7 @@ public class BootPathTests
     {
         var host = new HeadlessHost(new HostOptions { Preferences = store, FrameSeconds = frameSeconds });
         BootScenes.Register();
-        SceneManager.Register(SceneNames.InGame, static () => new GameObject("PlayScene"));
+        SceneManager.Register(SceneNames.InGame, static () => _ = new GameObject("PlayScene"));
         host.Boot();
         return host;
     }

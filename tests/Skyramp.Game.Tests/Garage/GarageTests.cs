@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend.Popups;
@@ -24,7 +25,7 @@ public sealed class GarageTests
         Assert.Equal(bought, GameData.IsCarUnlock(2));
         Assert.Equal(coinsLeft, GameData.GetCoins());
         Assert.Equal(1, GameData.GetCarNo());
-        Assert.Equal(coinsLeft.ToString(), PlayScene.Label(scene.Game.CoinText));
+        Assert.Equal(coinsLeft.ToString(CultureInfo.InvariantCulture), PlayScene.Label(scene.Game.CoinText));
         Assert.Equal(bought, scene.Game.carpricetext[2]!.transform.parent!.gameObject.ActiveSelf == false);
         var popup = PopUpManager.instance!;
         Assert.Equal(bought, PlayScene.IsShown(popup.gameObject));

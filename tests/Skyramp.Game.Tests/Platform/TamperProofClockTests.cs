@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
 using Skyramp.Game.Platform;
@@ -51,7 +52,7 @@ public class TamperProofClockTests
         using (var host = new HeadlessHost(new HostOptions { Preferences = store }))
         {
             var clock = new TamperProofClock(() => firstSystem, () => Time.RealtimeSinceStartup);
-            clock.Now.ToString();
+            _ = clock.Now;
             host.RunFor(9.9f); // ends just short of the mark the first question wrote, where rounding it down would show
             lastOfFirstLaunch = clock.Now;
         }
@@ -70,7 +71,7 @@ public class TamperProofClockTests
     public static TheoryData<string, string, DateTime> TextMarks => new()
     {
         // the mark as earlier versions stored it (ticks as text); where a launch at noon starts
-        { "a mark ahead of the system clock holds", SettableClock.Noon.AddHours(5).Ticks.ToString(), SettableClock.Noon.AddHours(5) },
+        { "a mark ahead of the system clock holds", SettableClock.Noon.AddHours(5).Ticks.ToString(CultureInfo.InvariantCulture), SettableClock.Noon.AddHours(5) },
         { "a damaged mark is ignored", "not a number", SettableClock.Noon },
     };
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
@@ -22,9 +23,9 @@ public class RunResultTests
         Assert.Equal(coins + bonus, run.CoinsPaid);
         Assert.Equal((step >= 50 ? 1 : 0) + (step >= 75 ? 1 : 0) + (step >= 100 ? 1 : 0), run.Stars);
         Assert.True(PlayScene.Shown(gm.LevelCompletedPanel) && PlayScene.Shown(gm.lCpage));
-        Assert.Equal(coins.ToString(), gm.rewardCoinsText!.VisibleText);
-        Assert.Equal(bonus.ToString(), gm.bonusCoinsText!.VisibleText);
-        Assert.Equal(ResultCount.ShownDistance(step, 325).ToString(), gm.distanceText!.VisibleText);
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), gm.rewardCoinsText!.VisibleText);
+        Assert.Equal(bonus.ToString(CultureInfo.InvariantCulture), gm.bonusCoinsText!.VisibleText);
+        Assert.Equal(ResultCount.ShownDistance(step, 325).ToString(CultureInfo.InvariantCulture), gm.distanceText!.VisibleText);
         Assert.Equal("/325", gm.maxDistanceText!.VisibleText);
         Assert.Equal((int)(run.Distance * step / 100f), GameData.GetTotalScore());
         Assert.Equal(GameData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), gm.CoinText!.VisibleText);

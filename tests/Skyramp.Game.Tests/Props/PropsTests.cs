@@ -10,7 +10,7 @@ using Skyramp.Game;
 namespace Skyramp.Game.Tests.Props;
 
 [Collection("engine")]
-public class PropsTests : IDisposable
+public sealed class PropsTests : IDisposable
 {
     private readonly HeadlessHost host = new(new HostOptions { Seed = 1 });
     private readonly GameManager game;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
 using Skyramp.Game.Platform;
@@ -17,7 +18,7 @@ public class PrefSetUpManagerTests
         using (var host = new HeadlessHost(new HostOptions { Preferences = store }))
         {
             GameClock.UseSystemClock(() => device.Now);
-            PlayerPrefs.SetString(TamperProofClock.TextMarkKey, SettableClock.Noon.AddYears(1).Ticks.ToString()); // the tamper-proof clock is ahead
+            PlayerPrefs.SetString(TamperProofClock.TextMarkKey, SettableClock.Noon.AddYears(1).Ticks.ToString(CultureInfo.InvariantCulture)); // the tamper-proof clock is ahead
             TestScene.Build(host, () => new GameObject("Setup").AddComponent<PrefSetUpManager>());
 
             Assert.Equal((1, 1, 5, 4), (PlayerPrefs.GetInt("FirstTime"), PlayerPrefs.GetInt("Level"), PlayerPrefs.GetInt("CurrentLive"), PlayerPrefs.GetInt("CurrentLives")));

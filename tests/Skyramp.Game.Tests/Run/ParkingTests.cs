@@ -95,7 +95,7 @@ public class ParkingTests
     public void Reverse_and_drive_pass_through_the_point_between_them()
     {
         var (rig, gear, _, _) = ParkingScene();
-        using var _rig = rig;
+        using var ownedRig = rig;
         var knob = gear.gearObj!.Transform;
 
         gear.OnParkPadal();

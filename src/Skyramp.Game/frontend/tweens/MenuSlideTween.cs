@@ -17,10 +17,12 @@ public sealed class MenuSlideTween : Behaviour
     }
 
     public void MoveToExample() => Spring(movebutton, new Vector3(0f, 0f, 1f), 0.25f, 0f);
+#pragma warning disable IDE1006 // the names the menu's buttons are bound to
     public void play() => Spring(playmenu, Vector3.Zero, 0.2f, 0.1f);
     public void StoreButt() => Spring(storemenu, Vector3.Zero, 0.4f, 0.5f);
     public void optionButt() => Spring(Optionmenu, Vector3.Zero, 0.4f, 0.5f);
     public void backbutt() => Spring(playmenu, new Vector3(2699f, 0f, 0f), 0.1f, 0f);
+#pragma warning restore IDE1006
 
     private static void Spring(GameObject? obj, Vector3 localTarget, float seconds, float delay)
     {

@@ -30,17 +30,17 @@ public static class DirectionPictures
     {
         var pixels = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            int covered = 0;
-            for (int s = 0; s < 4; s++)
-                if (inside(x + 0.25f + (s % 2) * 0.5f, y + 0.25f + (s / 2) * 0.5f)) covered++;
-            int i = (y * Size + x) * 4;
-            pixels[i] = 255;
-            pixels[i + 1] = 236;
-            pixels[i + 2] = 64;
-            pixels[i + 3] = (byte)(covered * 255 / 4);
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                int covered = 0;
+                for (int s = 0; s < 4; s++)
+                    if (inside(x + 0.25f + (s % 2) * 0.5f, y + 0.25f + (s / 2) * 0.5f)) covered++;
+                int i = (y * Size + x) * 4;
+                pixels[i] = 255;
+                pixels[i + 1] = 236;
+                pixels[i + 2] = 64;
+                pixels[i + 3] = (byte)(covered * 255 / 4);
+            }
         return new Texture2D(Size, Size, pixels);
     }
 }

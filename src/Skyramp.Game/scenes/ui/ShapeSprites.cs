@@ -32,12 +32,12 @@ public static class ShapeSprites
     {
         var pixels = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            int i = (y * width + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(Mathf.Clamp01(coverage(x + 0.5f, y + 0.5f)) * 255f);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(Mathf.Clamp01(coverage(x + 0.5f, y + 0.5f)) * 255f);
+            }
         return Sprite.Create(new Texture2D(width, height, pixels));
     }
 
@@ -62,8 +62,8 @@ public static class ShapeSprites
         // Sample a 3 × 3 grid inside the pixel for soft edges against the star polygon.
         int inside = 0;
         for (int sy = -1; sy <= 1; sy++)
-        for (int sx = -1; sx <= 1; sx++)
-            if (InStar(x + sx / 3f, y + sy / 3f, size)) inside++;
+            for (int sx = -1; sx <= 1; sx++)
+                if (InStar(x + sx / 3f, y + sy / 3f, size)) inside++;
         return inside / 9f;
     }
 

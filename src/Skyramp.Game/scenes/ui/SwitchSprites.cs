@@ -16,20 +16,20 @@ public static class SwitchSprites
         float knobX = knobRight ? Width - radius : radius;
         var pixels = new byte[Width * Height * 4];
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            float px = x + 0.5f, py = y + 0.5f;
-            // Distance outside the pill: from the segment joining the two end-circle centres.
-            float nearestX = Math.Clamp(px, radius, Width - radius);
-            float pill = Coverage(Distance(px - nearestX, py - radius), radius);
-            float knob = Coverage(Distance(px - knobX, py - radius), Knob);
-            var c = Blend(track, Color.white, knob);
-            int i = (y * Width + x) * 4;
-            pixels[i] = (byte)(c.r * 255f);
-            pixels[i + 1] = (byte)(c.g * 255f);
-            pixels[i + 2] = (byte)(c.b * 255f);
-            pixels[i + 3] = (byte)(pill * 255f);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                // Distance outside the pill: from the segment joining the two end-circle centres.
+                float nearestX = Math.Clamp(px, radius, Width - radius);
+                float pill = Coverage(Distance(px - nearestX, py - radius), radius);
+                float knob = Coverage(Distance(px - knobX, py - radius), Knob);
+                var c = Blend(track, Color.white, knob);
+                int i = (y * Width + x) * 4;
+                pixels[i] = (byte)(c.r * 255f);
+                pixels[i + 1] = (byte)(c.g * 255f);
+                pixels[i + 2] = (byte)(c.b * 255f);
+                pixels[i + 3] = (byte)(pill * 255f);
+            }
         return Sprite.Create(new Texture2D(Width, Height, pixels), name);
     }
 
