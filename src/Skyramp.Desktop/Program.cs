@@ -7,24 +7,12 @@ namespace Skyramp.Desktop;
 
 public static class Program
 {
-    private const int UsageError = 2;
     private const int DefaultScreenshotFrames = 300;
 
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
-        if (parsed.HelpRequested)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        if (parsed.Options is not { } options)
-        {
-            Console.Error.WriteLine($"skyramp: {parsed.Error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return UsageError;
-        }
-        return Run(options);
+        return CommandLine.Answer(parsed, GameIdentity.Version, Console.Out, Console.Error) ?? Run(parsed.Options!);
     }
 
     private static int Run(CommandLineOptions options)

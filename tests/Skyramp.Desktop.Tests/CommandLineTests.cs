@@ -1,6 +1,4 @@
-using Skyramp.Engine.Hosting;
-
-namespace Skyramp.Engine.Tests.Hosting;
+namespace Skyramp.Desktop.Tests;
 
 public class CommandLineTests
 {
@@ -56,6 +54,24 @@ public class CommandLineTests
     [InlineData("--help")]
     [InlineData("--headless -h --bogus")]
     public void Help_is_asked_for(string line) => Assert.True(CommandLine.Parse(Split(line)).HelpRequested);
+
+    [Theory]
+    [InlineData("--version", 0, "skyramp 1.2.3+abc\n", "")]
+    [InlineData("--help", 0, CommandLine.Usage + "\n", "")]
+    [InlineData("--frames x", 2, "", "skyramp: --frames needs a whole number above 0, not 'x'\n" + CommandLine.Usage + "\n")]
+    [InlineData("--headless", null, "", "")]
+    public void The_answer_in_place_of_a_run_goes_to_its_stream_with_its_exit_code(string line, int? exitCode, string output, string error)
+    {
+        using var stdout = new StringWriter { NewLine = "\n" };
+        using var stderr = new StringWriter { NewLine = "\n" };
+
+        Assert.Equal(exitCode, CommandLine.Answer(CommandLine.Parse(Split(line)), "1.2.3+abc", stdout, stderr));
+        Assert.Equal(output, stdout.ToString());
+        Assert.Equal(error, stderr.ToString());
+    }
+
+    [Fact]
+    public void The_program_knows_its_release_number() => Assert.Matches(@"^\d+\.\d+\.\d+$", GameIdentity.Release);
 
     [Fact]
     public void An_empty_data_dir_is_refused() =>

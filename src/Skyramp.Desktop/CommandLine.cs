@@ -1,16 +1,18 @@
 using System.Globalization;
 
-namespace Skyramp.Engine.Hosting;
+namespace Skyramp.Desktop;
 
-/// <summary>What parsing the command line gave: options to run with, a request for help, or what is wrong.</summary>
-public sealed record CommandLineResult(CommandLineOptions? Options, bool HelpRequested, string? Error);
+/// <summary>What parsing the command line gave: options to run with, a request for help or the version, or what is wrong.</summary>
+public sealed record CommandLineResult(CommandLineOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false);
 
 /// <summary>Reads the game's command line. Every option may be given once; anything unknown or malformed is an error.</summary>
 public static class CommandLine
 {
     public const string Usage =
         "usage: skyramp [--headless] [--autoplay] [--runs N] [--seed N] [--data-dir DIR] [--server URL] " +
-        "[--screenshot FILE --frames N] [--frames N] [--report json] [--dev]";
+        "[--screenshot FILE --frames N] [--frames N] [--report json] [--dev] [--version] [--help]";
+
+    public const int UsageError = 2;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -20,6 +22,7 @@ public static class CommandLine
         {
             string name = args[i];
             if (name is "--help" or "-h") return new(null, HelpRequested: true, null);
+            if (name == "--version") return new(null, false, null, VersionRequested: true);
             if (!IsFlag(name) && !IsValueOption(name)) return Fail($"unknown option '{name}'");
             if (!seen.Add(name)) return Fail($"{name} is given twice");
             string? value = IsValueOption(name) ? ValueAfter(args, ref i) : null;
@@ -29,6 +32,24 @@ public static class CommandLine
             options = next!;
         }
         return Combination(options) is { } wrong ? Fail(wrong) : new(options, false, null);
+    }
+
+    /// <summary>
+    /// Prints what the command line asks for in place of a run (help, the version, or what is wrong with the usage)
+    /// and gives the exit code; null when the game should run.
+    /// </summary>
+    public static int? Answer(CommandLineResult parsed, string version, TextWriter output, TextWriter error)
+    {
+        if (parsed.HelpRequested) output.WriteLine(Usage);
+        else if (parsed.VersionRequested) output.WriteLine($"skyramp {version}");
+        else if (parsed.Error is { } wrong)
+        {
+            error.WriteLine($"skyramp: {wrong}");
+            error.WriteLine(Usage);
+            return UsageError;
+        }
+        else return null;
+        return 0;
     }
 
     private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--dev";

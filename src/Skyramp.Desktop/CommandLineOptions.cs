@@ -1,4 +1,4 @@
-namespace Skyramp.Engine.Hosting;
+namespace Skyramp.Desktop;
 
 /// <summary>How the game was asked to run from the command line.</summary>
 public sealed record CommandLineOptions
