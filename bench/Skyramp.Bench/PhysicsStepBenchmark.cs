@@ -4,6 +4,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Jitter2;
 using Skyramp.Engine.Hosting;
+using Skyramp.Vehicles.TestSupport;
 using Skyramp.Engine;
 using Skyramp.Game.Play.Content;
 using Skyramp.Vehicles;

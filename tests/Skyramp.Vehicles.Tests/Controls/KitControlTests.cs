@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Vehicles.TestSupport;
 
 namespace Skyramp.Vehicles.Tests.Controls;
 

@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Engine.Hosting;
+using Skyramp.Vehicles.TestSupport;
 
 namespace Skyramp.Vehicles.Tests.TestScenes;
 

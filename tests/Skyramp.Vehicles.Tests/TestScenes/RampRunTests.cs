@@ -1,4 +1,5 @@
 using Skyramp.Engine.Hosting;
+using Skyramp.Vehicles.TestSupport;
 
 namespace Skyramp.Vehicles.Tests.TestScenes;
 

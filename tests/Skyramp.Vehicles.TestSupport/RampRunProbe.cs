@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Vehicles;
+namespace Skyramp.Vehicles.TestSupport;
 
 /// <summary>
 /// Drives the test car down the ramp at full gas and records the run: take-off at the kicker (where, as the

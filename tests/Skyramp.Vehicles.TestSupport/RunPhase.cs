@@ -1,4 +1,4 @@
-namespace Skyramp.Vehicles;
+namespace Skyramp.Vehicles.TestSupport;
 
 /// <summary>Where a test run stands.</summary>
 public enum RunPhase { OnRamp, Flying, Landed, AtRest }

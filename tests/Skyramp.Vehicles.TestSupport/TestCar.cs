@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Vehicles;
+namespace Skyramp.Vehicles.TestSupport;
 
 /// <summary>A plain four-wheeled car of 1,200 kg for test scenes: one box body and four wheel objects.</summary>
 public static class TestCar

@@ -1,4 +1,4 @@
-namespace Skyramp.Vehicles;
+namespace Skyramp.Vehicles.TestSupport;
 
 /// <summary>Settings of the physics test ramp.</summary>
 public sealed record PhysicsTestRampOptions

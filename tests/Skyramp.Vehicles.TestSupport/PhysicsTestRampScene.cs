@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 
-namespace Skyramp.Vehicles;
+namespace Skyramp.Vehicles.TestSupport;
 
 /// <summary>
 /// A scene for tuning and testing the car: a long steep ramp bending into a kicker, a gap and a long landing
