@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RL = Raylib_cs.Raylib;
 using Skyramp.Engine.Hosting;
+using Skyramp.Bench.Demo;
 using Skyramp.Engine.Raylib;
 using Skyramp.Engine;
 using Skyramp.Game.Autoplay;

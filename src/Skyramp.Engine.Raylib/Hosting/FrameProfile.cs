@@ -7,7 +7,7 @@ namespace Skyramp.Engine.Raylib;
 /// pass drew. Under a software GL driver most of the drawing cost lands in the swap, where the queued
 /// triangles are rasterised.
 /// </summary>
-internal sealed class FrameProfile
+public sealed class FrameProfile
 {
     public long EngineTicks, SceneTicks, CanvasTicks, SwapTicks;
     public long Meshes, Culled, Vertices;

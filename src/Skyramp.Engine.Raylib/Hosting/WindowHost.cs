@@ -74,7 +74,7 @@ public sealed class WindowHost : IDisposable
     internal RenderTargets Targets => targets;
 
     /// <summary>The time each part of the frame took, for the window benchmark.</summary>
-    internal FrameProfile Profile { get; } = new();
+    public FrameProfile Profile { get; } = new();
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }

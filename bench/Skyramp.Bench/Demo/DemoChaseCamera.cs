@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Engine;
 
-namespace Skyramp.Engine.Raylib;
+namespace Skyramp.Bench.Demo;
 
 /// <summary>Follows the demo car from behind and to one side, easing towards its place so jumps feel big.</summary>
 public sealed class DemoChaseCamera : Behaviour
@@ -9,7 +10,7 @@ public sealed class DemoChaseCamera : Behaviour
     public Vector3 Offset { get; set; } = new(-13f, 4f, -9f);
     private bool placed;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Target is null) return;
         var wanted = Target.position + Offset;

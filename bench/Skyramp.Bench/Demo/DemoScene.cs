@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Engine;
 
-namespace Skyramp.Engine.Raylib;
+namespace Skyramp.Bench.Demo;
 
 /// <summary>
 /// A sunny ramp valley to show the window host at work until the game's own scenes exist: a long ramp with a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Engine;
 
-namespace Skyramp.Engine.Raylib;
+namespace Skyramp.Bench.Demo;
 
 /// <summary>
 /// The demo's heads-up display, one of every widget: coin panel, rich-text distance, booster bar (horizontal
@@ -89,7 +90,7 @@ public sealed class DemoHud : Behaviour
         picture.AddComponent<RawImage>().Texture = DemoTextures.Grass(32);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         runTime += Time.DeltaTime;
         if (LiveDistance && car is not null && distance is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Engine;
 
-namespace Skyramp.Engine.Raylib;
+namespace Skyramp.Bench.Demo;
 
 /// <summary>A little stunt car built from primitives, with a booster flame and a blob shadow.</summary>
 public static class DemoCar

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Skyramp.Engine;
 
-namespace Skyramp.Engine.Raylib;
+namespace Skyramp.Bench.Demo;
 
 /// <summary>Drives the demo car round a scripted run: down the ramp, off the kicker on the booster, land, roll out.</summary>
 public sealed class DemoFlight : Behaviour
@@ -19,13 +20,13 @@ public sealed class DemoFlight : Behaviour
     /// <summary>Seconds into the run at the first frame, so a short capture already shows the flight.</summary>
     public float StartAt { get; set; } = RampSeconds - 0.6f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         booster = GetComponentInChildren<ParticleSystem>();
         clock = StartAt;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         clock = (clock + Time.DeltaTime) % (RampSeconds + FlightSeconds + RollSeconds);
         var (position, velocity) = Pose(clock);

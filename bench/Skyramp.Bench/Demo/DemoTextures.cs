@@ -1,4 +1,6 @@
-namespace Skyramp.Engine.Raylib;
+using Skyramp.Engine;
+
+namespace Skyramp.Bench.Demo;
 
 /// <summary>Pictures for the demo scene, painted in code.</summary>
 public static class DemoTextures
