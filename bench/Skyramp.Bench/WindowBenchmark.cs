@@ -51,7 +51,7 @@ public sealed class WindowBenchmark : IBenchmark
         using var engine = new GameEngine(new HostOptions());
         DemoScene.Register();
         engine.Boot();
-        using var host = new WindowHost(engine, new WindowOptions { Uncapped = true, Antialiasing = antialiasing });
+        using var host = new WindowHost(engine, new WindowOptions { Title = "window benchmark", Uncapped = true, Antialiasing = antialiasing });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         double empty = Seconds(frames, EmptyFrame);
@@ -84,7 +84,7 @@ public sealed class WindowBenchmark : IBenchmark
         GameSetup.Install(engine);
         using var pilot = new Autopilot(engine);
         engine.LoadScene(SceneNames.InGame);
-        using var host = new WindowHost(engine, new WindowOptions { Uncapped = true, Antialiasing = antialiasing });
+        using var host = new WindowHost(engine, new WindowOptions { Title = "window benchmark", Uncapped = true, Antialiasing = antialiasing });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
         host.Profile.Reset();

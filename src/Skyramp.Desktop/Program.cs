@@ -28,7 +28,7 @@ public static class Program
             return 1;
         }
         using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
-        var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store };
+        var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store, Version = GameIdentity.Release, Identifier = GameIdentity.Identifier };
         return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
     }
 
@@ -46,7 +46,7 @@ public static class Program
         Game.Platform.BrowserOpener.Install(engine);
         using var session = new PlaySession(engine, options);
         engine.Boot();
-        using var window = new WindowHost(engine, new WindowOptions { ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });
+        using var window = new WindowHost(engine, new WindowOptions { Title = GameIdentity.Title, Icon = GameIcon.Paint(), ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });
         window.Run();
         return 0;
     }

@@ -34,7 +34,7 @@ public sealed class WindowHost : IDisposable
         OpenWindow(Multisampled);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        WindowIcon.Apply();
+        if (options.Icon is { } icon) WindowIcon.Apply(icon);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
         scene = new SceneRenderer(textures, targets);
         fonts = new UiFonts(engine.Log);

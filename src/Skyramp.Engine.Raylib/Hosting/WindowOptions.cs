@@ -5,7 +5,11 @@ public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Skyramp";
+    /// <summary>The program's name, shown in the window's title bar.</summary>
+    public string Title { get; init; } = "";
+
+    /// <summary>The window's icon (RGBA); null keeps the system's.</summary>
+    public Texture2D? Icon { get; init; }
 
     /// <summary>Where to save a picture of the window after <see cref="Frames"/> frames, then stop.</summary>
     public string? ScreenshotPath { get; init; }

@@ -11,8 +11,9 @@ public sealed record HostOptions
     /// <summary>The store to use; null gives an in-memory store owned by the engine.</summary>
     public Engine.PreferenceStore? Preferences { get; init; }
 
+    /// <summary>The program's release number and identifier, as <see cref="Application"/> tells them.</summary>
     public string Version { get; init; } = "1.0";
-    public string Identifier { get; init; } = "com.skyramp.game";
+    public string Identifier { get; init; } = "";
     public int ScreenWidth { get; init; } = 1920;
     public int ScreenHeight { get; init; } = 1080;
 }

@@ -4,7 +4,7 @@ namespace Skyramp.Engine;
 public sealed class ApplicationState
 {
     public string Version { get; init; } = "1.0";
-    public string Identifier { get; init; } = "com.skyramp.game";
+    public string Identifier { get; init; } = "";
     public string OperatingSystem { get; init; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
     public bool IsFocused { get; internal set; } = true;
     public bool QuitRequested { get; internal set; }

@@ -16,7 +16,7 @@ public class JAllCallsTests
     {
         public Facade()
         {
-            Host = new HeadlessHost(new HostOptions { Seed = 1 });
+            Host = new HeadlessHost(new HostOptions { Seed = 1, Identifier = "com.example.ramp" });
             var services = new GameObject("Services");
             services.AddComponent<JAllCalls>();
             services.AddComponent<DesktopToasts>();
@@ -149,7 +149,7 @@ public class JAllCallsTests
 
         JAllCalls.OnRate();
 
-        Assert.Equal(["market://details?id=com.skyramp.game"], facade.Host.Engine.App.OpenedUrls);
+        Assert.Equal(["market://details?id=com.example.ramp"], facade.Host.Engine.App.OpenedUrls); // the identifier the host was given
         Assert.Equal(["Error Loading Rate PopUp"], facade.Toasts);
     }
 
