@@ -4,16 +4,13 @@ using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Scenes;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game;
 
 /// <summary>Registers the game's scenes and named resources with a host.</summary>
 public static class GameSetup
 {
-    /// <summary>The short sounds created by name; each plays once and removes itself.</summary>
-    public static readonly string[] SoundResources =
-        ["ButtonClick", "OpenPage", "BackClick", "UpgradeClick", "RewardCollect", "StarSound", "CoinSound", "BeapSound", "PickUp"];
-
     private static readonly Lazy<ContentTables> content = new(() => ContentTables.Load());
 
     public static void Install(HeadlessHost host) => Install(host.Engine);
@@ -27,10 +24,14 @@ public static class GameSetup
         RegisterResources();
     }
 
-    /// <summary>The named objects the game creates by name, on the current engine; rigs that build part of a scene need them too.</summary>
+    /// <summary>
+    /// The game's sounds and the objects it creates by name, on the current engine; rigs that build part of a
+    /// scene need them too.
+    /// </summary>
     public static void RegisterResources()
     {
-        foreach (var name in SoundResources) Resources.Register(name, () => SoundObject(name));
+        foreach (var clip in GameSounds.All) GameEngine.Current.Audio.Register(clip);
+        foreach (var name in GameSounds.OneShots) Resources.Register(name, () => SoundObject(name));
     }
 
     internal static GameObject SoundObject(string name)
@@ -38,7 +39,7 @@ public static class GameSetup
         var sound = new GameObject(name);
         sound.SetActive(false); // so the source wakes with its clip and plays on awake
         var source = sound.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.Get(name);
+        source.Clip = GameSounds.Clip(name);
         sound.AddComponent<DestroyInSec>();
         sound.SetActive(true);
         return sound;

@@ -6,7 +6,7 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// Plays audio sources through raylib. A one-shot plays a sound alias of its clip, so one clip can sound many
 /// times at once; a looping source streams its clip with raylib's own seamless loop. Clips are loaded once
-/// and the game's synthesised sounds at start-up.
+/// and the clips registered with the engine at start-up.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private RaylibAudio() { }
 
     /// <summary>Opens the audio device; null (and one line in the log) when there is none.</summary>
-    public static RaylibAudio? Open(LogSink log)
+    public static RaylibAudio? Open(LogSink log, IEnumerable<AudioClip> clips)
     {
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
@@ -27,7 +27,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             return null;
         }
         var audio = new RaylibAudio();
-        foreach (var name in SoundLibrary.Names) audio.SoundOf(SoundLibrary.Get(name)!);
+        foreach (var clip in clips) audio.SoundOf(clip);
         return audio;
     }
 

@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
         scene = new SceneRenderer(textures, targets);
         fonts = new UiFonts(engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
-        audio = RaylibAudio.Open(engine.Log);
+        audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
         if (audio is not null) engine.Audio.Output = audio;
         UpdateScreenSize();
     }

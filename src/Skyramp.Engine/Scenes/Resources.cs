@@ -1,6 +1,6 @@
 namespace Skyramp.Engine;
 
-/// <summary>Named resources: objects made on demand by a registered factory ("ButtonClick", "CoinSound").</summary>
+/// <summary>Named resources: objects made on demand by a registered factory (a sound, an effect).</summary>
 public static class Resources
 {
     private static Dictionary<string, Func<GameObject>> Factories => GameEngine.Current.ResourceFactories;

@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Play;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Frontend;
 
@@ -65,7 +66,7 @@ public sealed class Help3 : Behaviour
 
     private static void PlayClick()
     {
-        var click = Resources.Instantiate("ButtonClick");
+        var click = Resources.Instantiate(GameSounds.ButtonClick);
         if (click is null) return;
         if (Camera.main is { } camera) click.Transform.position = camera.transform.position;
         GameObject.DontDestroyOnLoad(click);

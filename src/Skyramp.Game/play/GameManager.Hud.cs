@@ -1,6 +1,7 @@
 using System.Collections;
 using Skyramp.Engine;
 using Skyramp.Game.State;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play;
 
@@ -107,7 +108,7 @@ public sealed partial class GameManager
         if (timerText is not null) timerText.Color = timerWarningColor;
         for (int i = 0; i < 5; i++)
         {
-            PlaySound("BeapSound");
+            PlaySound(GameSounds.BeapSound);
             yield return new WaitForSeconds(1f);
         }
     }

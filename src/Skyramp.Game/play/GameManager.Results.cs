@@ -6,6 +6,7 @@ using Skyramp.Game.Ads;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play;
 
@@ -244,7 +245,7 @@ public sealed partial class GameManager
         star.Enabled = true;
         star.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         Tween.Scale(star.gameObject, Vector3.One, 0.4f).SetEase(Ease.OutBack);
-        PlaySound("StarSound");
+        PlaySound(GameSounds.StarSound);
     }
 
     /// <summary>When the result page has slid in: the car freezes and the continue button appears.</summary>

@@ -10,6 +10,7 @@ using Skyramp.Game.Scenes.UI.Pages;
 using Skyramp.Game.Scenes.UI;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes;
 
@@ -69,7 +70,7 @@ public static class InGameScene
         var engine = new GameObject("EngineSound");
         engine.Transform.SetParent(camera, worldPositionStays: false);
         var hum = engine.AddComponent<AudioSource>();
-        hum.Clip = SoundLibrary.Get(SoundLibrary.EngineLoop);
+        hum.Clip = GameSounds.Clip(GameSounds.EngineLoop);
         hum.Loop = true;
         hum.Volume = 0.25f;
         engine.SetActive(false);
@@ -77,7 +78,7 @@ public static class InGameScene
         gm.acceleration = hum;
 
         var brake = camera.gameObject.AddComponent<AudioSource>();
-        brake.Clip = SoundLibrary.Get(SoundLibrary.Brake);
+        brake.Clip = GameSounds.Clip(GameSounds.Brake);
         brake.PlayOnAwake = false;
         gm.brakeSource = brake;
     }
@@ -85,9 +86,9 @@ public static class InGameScene
     // A coin's sound outlasts the gap to the next coin of a row, so a few play at once; stars and the gate are far apart.
     private static void PickupSounds()
     {
-        PickupSound.Prepare("CoinSound", 4);
-        PickupSound.Prepare("StarSound", 1);
-        PickupSound.Prepare("PickUp", 1);
+        PickupSound.Prepare(GameSounds.CoinSound, 4);
+        PickupSound.Prepare(GameSounds.StarSound, 1);
+        PickupSound.Prepare(GameSounds.PickUp, 1);
     }
 
     // Only the stored level is built: the others would stay switched off for the whole scene load.

@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Game.Sounds;
 using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Frontend.Popups;
 
@@ -68,7 +69,7 @@ public sealed class PopUpManager : Behaviour
         // A tween would not advance while the clock is stopped: vanish at once.
         if (Time.TimeScale == 0f) transform.localScale = Vector3.Zero;
         Tween.MoveLocal(gameObject, ClosedPosition, 0.45f).SetEase(Ease.OutSine);
-        if (PlayerPrefs.GetString("Sound") == "On") Resources.Instantiate("BackClick");
+        if (PlayerPrefs.GetString("Sound") == "On") Resources.Instantiate(GameSounds.BackClick);
     }
 
     private void SetMessage(Text? title, Text? desT, Text? desM, Text? desB, TypeOfMessage tm)

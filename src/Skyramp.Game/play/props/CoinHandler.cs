@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play.Props;
 
@@ -13,6 +14,6 @@ public sealed class CoinHandler : Behaviour
         if (isCollected || other.gameObject.Name != PlayerCollision.BodyColliderName) return;
         isCollected = true;
         GameObject.Destroy(gameObject);
-        PickupSound.PlayAtCamera("StarSound");
+        PickupSound.PlayAtCamera(GameSounds.StarSound);
     }
 }

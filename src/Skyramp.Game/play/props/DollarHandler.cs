@@ -1,6 +1,7 @@
 using Skyramp.Engine;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.State;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play.Props;
 
@@ -13,7 +14,7 @@ public sealed class DollarHandler : Behaviour
     {
         if (other.gameObject.Name != PlayerCollision.BodyColliderName) return;
         GameObject.Destroy(gameObject);
-        PickupSound.PlayAtCamera("CoinSound");
+        PickupSound.PlayAtCamera(GameSounds.CoinSound);
         GameData.SetCoins(GameData.GetCoins() + Worth);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play.Vehicle;
 
@@ -111,5 +112,5 @@ public sealed class GearManager : Behaviour
         if (then is not null) tween.OnComplete(then);
     }
 
-    private static void ClickSound() => GameManager.PlaySound("ButtonClick");
+    private static void ClickSound() => GameManager.PlaySound(GameSounds.ButtonClick);
 }

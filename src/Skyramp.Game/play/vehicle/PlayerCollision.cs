@@ -5,6 +5,7 @@ using Skyramp.Game.Play.Props;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Play.Vehicle;
 
@@ -119,7 +120,7 @@ public sealed class PlayerCollision : Behaviour
         if (zone.CompareTag("SavePoint"))
         {
             zone.SetActive(false);
-            PickupSound.PlayAt("PickUp", zone.Transform.position);
+            PickupSound.PlayAt(GameSounds.PickUp, zone.Transform.position);
         }
     }
 

@@ -3,6 +3,7 @@ using Skyramp.Engine;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Vehicles;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.Level;
 
@@ -163,7 +164,7 @@ public static class CarTemplateBuilder
         var sounds = LevelParts.Group(car, "Sounds");
         var engine = LevelParts.Group(sounds.Transform, "Engine");
         var source = engine.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.Get(SoundLibrary.EngineLoop);
+        source.Clip = GameSounds.Clip(GameSounds.EngineLoop);
         source.Loop = true;
         source.Volume = 0.35f;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.UI;
 
@@ -23,7 +24,7 @@ public static class MinuteRewardBuilder
             UiKit.Orange, gm, nameof(GameManager.XCoinsClaim), 48f);
         video.gameObject.SetActive(false);
         var chime = panel.gameObject.AddComponent<AudioSource>();
-        chime.Clip = SoundLibrary.Get(SoundLibrary.RewardCollect);
+        chime.Clip = GameSounds.Clip(GameSounds.RewardCollect);
         chime.PlayOnAwake = false;
         panel.gameObject.SetActive(false);
         gm.minutesRewards = panel.gameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.UI.Pages;
 
@@ -17,7 +18,7 @@ public static class MessagePopupBuilder
         var popup = root.AddComponent<PopUpManager>();
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
-        sound.Clip = SoundLibrary.Get("OpenPage");
+        sound.Clip = GameSounds.Clip(GameSounds.OpenPage);
         UiKit.Shade(root.Transform, "Shade", new Color(0f, 0f, 0f, 0.55f));
         var panel = UiKit.Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1100f, 640f), UiKit.Card, 48).transform;
         UiKit.Panel(panel, "Ribbon", Centre, new Vector2(0f, 300f), new Vector2(620f, 120f), UiKit.Orange, 50).RaycastTarget = false;

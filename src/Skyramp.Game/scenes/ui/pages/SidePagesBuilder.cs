@@ -3,6 +3,7 @@ using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.UI.Pages;
 
@@ -17,7 +18,7 @@ public static class SidePagesBuilder
         var rewards = PageFrame.Build(canvas, "RewardList", "REWARDS", TweenDirection.down, gm, nameof(GameManager.CloseRewardList));
         var sound = rewards.Page.gameObject.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
-        sound.Clip = SoundLibrary.Get("OpenPage");
+        sound.Clip = GameSounds.Clip(GameSounds.OpenPage);
         gm.rewardList = rewards.Page;
     }
 }

@@ -1,10 +1,12 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Sounds;
 
 /// <summary>
-/// The game's sounds, synthesised once per process: interface clicks, rewards, pickups, the warning beep,
-/// and the loops of the engine and the booster. Clips never change, so engines share them.
+/// The game's sounds, synthesised once per process: interface clicks, rewards, pickups, the warning beep, the
+/// loops of the engine and the booster, and the music. Clips never change, so engines share them.
 /// </summary>
-public static class SoundLibrary
+public static class GameSounds
 {
     public const string ButtonClick = "ButtonClick";
     public const string OpenPage = "OpenPage";
@@ -19,12 +21,16 @@ public static class SoundLibrary
     public const string EngineLoop = "EngineLoop";
     public const string BoosterWhoosh = "BoosterWhoosh";
 
+    /// <summary>The short sounds the game creates by name as objects; each plays once and removes itself.</summary>
+    public static readonly string[] OneShots = [ButtonClick, OpenPage, BackClick, UpgradeClick, RewardCollect, StarSound, CoinSound, BeapSound, PickUp];
+
     private static readonly Lazy<Dictionary<string, AudioClip>> clips = new(Build);
 
-    public static IEnumerable<string> Names => clips.Value.Keys;
+    public static IEnumerable<AudioClip> All => clips.Value.Values;
 
-    /// <summary>The clip of that name, or null.</summary>
-    public static AudioClip? Get(string name) => clips.Value.GetValueOrDefault(name);
+    /// <summary>The clip of that name; an unknown name is a fault of the caller.</summary>
+    public static AudioClip Clip(string name) =>
+        clips.Value.TryGetValue(name, out var clip) ? clip : throw new ArgumentException($"no game sound is called '{name}'", nameof(name));
 
     private static Dictionary<string, AudioClip> Build()
     {
@@ -42,6 +48,7 @@ public static class SoundLibrary
             SoundSynth.Render(Brake, [new(Waveform.Noise, 3200, 2400, 0, 0.6f, 0.25f) { Attack = 0.05f, Decay = 2 }, new(Waveform.Sine, 2100, 1900, 0, 0.6f, 0.08f) { Attack = 0.05f, Decay = 2 }]),
             EngineHum(),
             SoundSynth.Render(BoosterWhoosh, [new(Waveform.Noise, 1800, 1800, 0, 1f, 0.35f) { Attack = 0.001f, Decay = 0 }, new(Waveform.Noise, 400, 400, 0, 1f, 0.35f) { Attack = 0.001f, Decay = 0 }]),
+            MusicLoop.Clip,
         ];
         return all.ToDictionary(c => c.Name, StringComparer.Ordinal);
     }

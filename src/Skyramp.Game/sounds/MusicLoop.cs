@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend;
+namespace Skyramp.Game.Sounds;
 
 /// <summary>
 /// The play scene's quiet background tune: eight seconds of arpeggiated chords over a soft bass, made once per
