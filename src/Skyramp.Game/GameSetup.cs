@@ -1,5 +1,6 @@
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Props;
@@ -22,6 +23,7 @@ public static class GameSetup
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));
         RegisterResources();
+        DeviceStandIns.Install(engine, ControlMap.Default);
     }
 
     /// <summary>

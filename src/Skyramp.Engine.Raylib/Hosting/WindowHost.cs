@@ -99,7 +99,7 @@ public sealed class WindowHost : IDisposable
         var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight);
         engine.Ui.CanvasSize = canvas.CanvasSize;
         long start = Stopwatch.GetTimestamp();
-        input.Apply(engine.Input, canvas, dt);
+        input.Apply(engine.Input, canvas);
         engine.Frame(dt);
         audio?.Update();
         scene.DrawSnapshots(engine.Render.Snapshots);

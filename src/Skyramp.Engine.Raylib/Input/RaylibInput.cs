@@ -1,62 +1,59 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Skyramp.Engine.Raylib;
 
 /// <summary>
-/// Writes the player's mouse, keyboard and gamepad into the engine before each frame: the left button (or a
-/// held Space, or the pad's A) is the primary pointer, Escape (or B) the back key, W/↑ gas, S/↓ brake, A/D and
-/// ←/→ steer and tilt. The pad's triggers and stick press the same keys, so the game reads one set.
+/// Writes what the devices report into the engine before each frame: every key, the left mouse button as the
+/// primary pointer, and the first gamepad's buttons and axes. What they mean is the game's to say.
 /// </summary>
 internal sealed class RaylibInput
 {
     private const int Pad = 0;
-    private const float StickDeadZone = 0.35f;
 
-    public void Apply(InputState state, CanvasScaling canvas, float dt)
+    private static readonly (PadButton Button, GamepadButton Raylib)[] padButtons =
+    [
+        (PadButton.FaceDown, GamepadButton.RightFaceDown), (PadButton.FaceRight, GamepadButton.RightFaceRight),
+        (PadButton.FaceLeft, GamepadButton.RightFaceLeft), (PadButton.FaceUp, GamepadButton.RightFaceUp),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Select, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+    ];
+
+    private static readonly (PadAxis Axis, GamepadAxis Raylib)[] padAxes =
+    [
+        (PadAxis.LeftX, GamepadAxis.LeftX), (PadAxis.LeftY, GamepadAxis.LeftY),
+        (PadAxis.RightX, GamepadAxis.RightX), (PadAxis.RightY, GamepadAxis.RightY),
+        (PadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (PadAxis.RightTrigger, GamepadAxis.RightTrigger),
+    ];
+
+    public void Apply(InputState state, CanvasScaling canvas)
     {
-        bool pad = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
-        var intent = ReadPad(pad);
-        foreach (var (key, keyboard) in KeyMap.Keys)
+        foreach (var (key, keyboard) in KeyboardKeys.Keys)
         {
-            bool held = Raylib_cs.Raylib.IsKeyDown(keyboard) || PadHolds(key, intent);
-            if (held) state.PressKey(key);
+            if (Raylib_cs.Raylib.IsKeyDown(keyboard)) state.PressKey(key);
             else state.ReleaseKey(key);
         }
-
-        bool pointer = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || state.IsHeld(KeyCode.Space) || intent.HoldScreen;
-        if (pointer) state.PressPointer(canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition()));
+        var mouse = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left)) state.PressPointer(mouse);
         else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
-        else state.PointerPosition = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
-
-        float steer = KeySteer(state) + intent.Steer;
-        var tilt = state.Acceleration;
-        state.Acceleration = tilt with { X = ControlIntent.EaseTilt(tilt.X, steer, dt) };
+        else state.PointerPosition = mouse;
+        ApplyPad(state, Raylib_cs.Raylib.IsGamepadAvailable(Pad));
     }
 
-    private static float KeySteer(InputState state) =>
-        (state.IsHeld(KeyCode.D) || state.IsHeld(KeyCode.RightArrow) ? 1f : 0f)
-        - (state.IsHeld(KeyCode.A) || state.IsHeld(KeyCode.LeftArrow) ? 1f : 0f);
-
-    private static ControlIntent ReadPad(bool available)
+    private static void ApplyPad(InputState state, bool available)
     {
-        if (!available) return default;
-        float stick = Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
-        return new ControlIntent(
-            Gas: Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0f || Raylib_cs.Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp),
-            Brake: Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > 0f || Raylib_cs.Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown),
-            Steer: MathF.Abs(stick) < StickDeadZone ? 0f : stick,
-            HoldScreen: Raylib_cs.Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
-            Back: Raylib_cs.Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight));
+        foreach (var (button, raylib) in padButtons)
+        {
+            if (available && Raylib_cs.Raylib.IsGamepadButtonDown(Pad, raylib)) state.PressPadButton(button);
+            else state.ReleasePadButton(button);
+        }
+        foreach (var (axis, raylib) in padAxes)
+            state.SetPadAxis(axis, available ? AxisValue(axis, Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, raylib)) : 0f);
     }
 
-    private static bool PadHolds(KeyCode key, in ControlIntent pad) => key switch
-    {
-        KeyCode.W => pad.Gas,
-        KeyCode.S => pad.Brake,
-        KeyCode.A => pad.Steer < 0f,
-        KeyCode.D => pad.Steer > 0f,
-        KeyCode.Escape => pad.Back,
-        _ => false,
-    };
+    // raylib reports a trigger from −1 (released) to 1; the engine's triggers run from 0.
+    private static float AxisValue(PadAxis axis, float raw) =>
+        axis is PadAxis.LeftTrigger or PadAxis.RightTrigger ? (raw + 1f) * 0.5f : raw;
 }

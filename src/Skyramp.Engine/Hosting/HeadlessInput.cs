@@ -15,6 +15,11 @@ public sealed class HeadlessInput
     public void PointerUp() => nextFrame.Enqueue(static s => s.ReleasePointer());
     public void KeyDown(KeyCode key) => nextFrame.Enqueue(s => s.PressKey(key));
     public void KeyUp(KeyCode key) => nextFrame.Enqueue(s => s.ReleaseKey(key));
+    public void PadButtonDown(PadButton button) => nextFrame.Enqueue(s => s.PressPadButton(button));
+    public void PadButtonUp(PadButton button) => nextFrame.Enqueue(s => s.ReleasePadButton(button));
+
+    /// <summary>Moves a gamepad axis; it stays there until moved again.</summary>
+    public void PadAxis(PadAxis axis, float value) => nextFrame.Enqueue(s => s.SetPadAxis(axis, value));
 
     /// <summary>Presses at (x, y) in the next frame and releases in the frame after.</summary>
     public void Tap(float x, float y)

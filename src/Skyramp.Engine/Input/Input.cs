@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Skyramp.Engine;
 
-/// <summary>The current engine's input. Button 0 is the primary pointer; Escape is the device back key.</summary>
+/// <summary>The current engine's input, as the devices report it. Button 0 is the primary pointer.</summary>
 public static class Input
 {
-    private static InputState State => GameEngine.Current.Input;
+    /// <summary>This frame's raw state, for readers that map devices to actions.</summary>
+    public static InputState State => GameEngine.Current.Input;
 
     public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
@@ -14,7 +15,6 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => State.WentDown(key);
     public static bool GetKey(KeyCode key) => State.IsHeld(key);
     public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
-    public static bool BackKeyDown => State.WentDown(KeyCode.Escape);
     public static Vector3 Acceleration => State.Acceleration;
     public static int TouchCount => State.PointerHeld ? 1 : 0;
 }

@@ -3,15 +3,16 @@ using System.Numerics;
 namespace Skyramp.Engine;
 
 /// <summary>
-/// What the player does this frame. A host writes it before the frame; the engine clears the one-frame
-/// flags after it. Pointer positions are in canvas units of the 1920 × 1080 reference, origin bottom-left.
+/// What the player's devices report this frame: keys, the pointer, the first gamepad's buttons and axes, and
+/// the tilt sensor. A host writes it before the frame; the engine clears the one-frame flags after it. Pointer
+/// positions are in canvas units of the 1920 × 1080 reference, origin bottom-left.
 /// </summary>
 public sealed class InputState
 {
-    private static readonly int keyCount = Enum.GetValues<KeyCode>().Length;
-    private readonly bool[] held = new bool[keyCount];
-    private readonly bool[] down = new bool[keyCount];
-    private readonly bool[] up = new bool[keyCount];
+    private readonly ButtonStates keys = new(Enum.GetValues<KeyCode>().Length);
+    private readonly ButtonStates padButtons = new(Enum.GetValues<PadButton>().Length);
+    private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly float[] previousPadAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -34,20 +35,6 @@ public sealed class InputState
         PointerUp = true;
     }
 
-    public void PressKey(KeyCode key)
-    {
-        if (held[(int)key]) return;
-        held[(int)key] = true;
-        down[(int)key] = true;
-    }
-
-    public void ReleaseKey(KeyCode key)
-    {
-        if (!held[(int)key]) return;
-        held[(int)key] = false;
-        up[(int)key] = true;
-    }
-
     /// <summary>
     /// A scripted player holds the pointer through this frame: a release the host wrote earlier in the same
     /// frame (its device was not pressed) is taken back, so the hold stays unbroken.
@@ -63,26 +50,34 @@ public sealed class InputState
         else PressPointer(position);
     }
 
-    /// <summary>A scripted player holds <paramref name="key"/> through this frame; see <see cref="HoldPointer"/>.</summary>
-    public void HoldKey(KeyCode key)
-    {
-        if (up[(int)key] && !held[(int)key])
-        {
-            up[(int)key] = false;
-            held[(int)key] = true;
-        }
-        else PressKey(key);
-    }
+    public void PressKey(KeyCode key) => keys.Press((int)key);
+    public void ReleaseKey(KeyCode key) => keys.Release((int)key);
 
-    public bool IsHeld(KeyCode key) => held[(int)key];
-    public bool WentDown(KeyCode key) => down[(int)key];
-    public bool WentUp(KeyCode key) => up[(int)key];
+    /// <summary>A scripted player holds <paramref name="key"/> through this frame; see <see cref="HoldPointer"/>.</summary>
+    public void HoldKey(KeyCode key) => keys.Hold((int)key);
+
+    public bool IsHeld(KeyCode key) => keys.IsHeld((int)key);
+    public bool WentDown(KeyCode key) => keys.WentDown((int)key);
+    public bool WentUp(KeyCode key) => keys.WentUp((int)key);
+
+    public void PressPadButton(PadButton button) => padButtons.Press((int)button);
+    public void ReleasePadButton(PadButton button) => padButtons.Release((int)button);
+    public bool IsHeld(PadButton button) => padButtons.IsHeld((int)button);
+    public bool WentDown(PadButton button) => padButtons.WentDown((int)button);
+    public bool WentUp(PadButton button) => padButtons.WentUp((int)button);
+
+    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public float PadAxisValue(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>The axis as it stood in the frame before, so a reader can tell when it crossed a threshold.</summary>
+    public float PreviousPadAxisValue(PadAxis axis) => previousPadAxes[(int)axis];
 
     internal void EndFrame()
     {
         PointerDown = false;
         PointerUp = false;
-        Array.Clear(down);
-        Array.Clear(up);
+        keys.EndFrame();
+        padButtons.EndFrame();
+        padAxes.CopyTo(previousPadAxes, 0);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Play;
@@ -14,7 +15,7 @@ public sealed partial class GameManager
     private void HandleBackKey()
     {
         // While a full-screen ad covers the game, the back key is the ad's.
-        if (!Input.BackKeyDown || isPageThere || JAdController.IsAdShowing) return;
+        if (!ControlMap.Default.WentDown(PlayerAction.Back, Input.State) || isPageThere || JAdController.IsAdShowing) return;
         if (CurrentPageIsShown()) BackButton();
         else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();

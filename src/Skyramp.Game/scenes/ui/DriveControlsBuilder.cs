@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.Play;
 using Skyramp.Vehicles;
@@ -20,7 +21,7 @@ public static class DriveControlsBuilder
         var canvas = root.GetComponent<Canvas>()!;
         canvas.Enabled = false;
         var drive = root.AddComponent<MobileDriveButtons>();
-        var keys = root.AddComponent<KeyboardDriveKeys>();
+        var keys = root.AddComponent<DriveKeys>();
         keys.controls = canvas;
 
         var arrows = DirectionPictures.Build();

@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Skyramp.Engine.Raylib;
 
-/// <summary>The engine's keys and the keyboard keys that hold them.</summary>
-internal static class KeyMap
+/// <summary>Each engine key and the raylib keyboard key it is read from.</summary>
+internal static class KeyboardKeys
 {
     public static readonly (KeyCode Key, KeyboardKey Keyboard)[] Keys = Build();
 

@@ -1,0 +1,37 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Controls;
+
+/// <summary>
+/// What a phone's screen and tilt sensor give, from the desktop's keys and gamepad, written into the frame's
+/// input after the host: holding the screen action holds the pointer where it is (the booster, the tap prompt),
+/// and the steering actions stand in for tilting, eased as a hand tilts.
+/// </summary>
+public sealed class DeviceStandIns
+{
+    /// <summary>How fast the stand-in tilt follows the steering, in full tilts per second.</summary>
+    public const float TiltRate = 5f;
+
+    private readonly ControlMap map;
+    private bool holdingScreen;
+
+    private DeviceStandIns(ControlMap map) => this.map = map;
+
+    public static void Install(GameEngine engine, ControlMap map) => engine.InputWritten += new DeviceStandIns(map).Apply;
+
+    private void Apply(InputState state)
+    {
+        if (map.Held(PlayerAction.HoldScreen, state))
+        {
+            state.HoldPointer(state.PointerPosition);
+            holdingScreen = true;
+        }
+        else if (holdingScreen)
+        {
+            holdingScreen = false;
+            state.ReleasePointer();
+        }
+        var tilt = state.Acceleration;
+        state.Acceleration = tilt with { X = Mathf.MoveTowards(tilt.X, map.Steer(state), TiltRate * Time.UnscaledDeltaTime) };
+    }
+}

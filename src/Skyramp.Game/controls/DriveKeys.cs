@@ -1,0 +1,37 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Controls;
+
+/// <summary>
+/// The drive actions of the keyboard and gamepad press the on-screen drive buttons, as a finger would; only
+/// while the controls canvas is up.
+/// </summary>
+public sealed class DriveKeys : Behaviour
+{
+    public Canvas? controls;
+    public Selectable? gas;
+    public Selectable? brake;
+    public Selectable? left;
+    public Selectable? right;
+
+    private readonly bool[] held = new bool[4];
+
+    protected override void Update()
+    {
+        bool live = controls is { Enabled: true };
+        var map = ControlMap.Default;
+        var state = Input.State;
+        Drive(0, gas, live && map.Held(PlayerAction.Gas, state));
+        Drive(1, brake, live && map.Held(PlayerAction.Brake, state));
+        Drive(2, left, live && map.Held(PlayerAction.SteerLeft, state));
+        Drive(3, right, live && map.Held(PlayerAction.SteerRight, state));
+    }
+
+    private void Drive(int index, Selectable? button, bool down)
+    {
+        if (button is null || held[index] == down) return;
+        held[index] = down;
+        if (down) button.OnPress.Invoke();
+        else button.OnRelease.Invoke();
+    }
+}
