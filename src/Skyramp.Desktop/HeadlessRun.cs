@@ -1,12 +1,12 @@
 using Skyramp.Engine.Hosting;
-using Skyramp.Engine;
+using Skyramp.Desktop.Logging;
 
 namespace Skyramp.Desktop;
 
 /// <summary>Runs the game without a window: the first registered scene, for a number of frames or until it quits.</summary>
 public static class HeadlessRun
 {
-    public static int Run(HostOptions options, CommandLineOptions command)
+    public static int Run(HostOptions options, CommandLineOptions command, GameLog log)
     {
         int? frames = command.Frames;
         if (frames is null && !command.Autoplay)
@@ -15,13 +15,10 @@ public static class HeadlessRun
             return 1;
         }
         using var host = new HeadlessHost(options);
-        host.Engine.Log.Written += Print;
+        log.Attach(host.Engine.Log);
         using var session = new PlaySession(host.Engine, command);
         host.Boot();
         for (int frame = 0; (frames is null || frame < frames) && !host.Engine.App.QuitRequested; frame++) host.Step();
         return 0;
     }
-
-    // standard output is kept for the run reports, so the log goes to the error stream
-    public static void Print(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
 }

@@ -1,6 +1,7 @@
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Raylib;
 using Skyramp.Engine;
+using Skyramp.Desktop.Logging;
 using Skyramp.Game.Platform;
 
 namespace Skyramp.Desktop;
@@ -27,13 +28,21 @@ public static class Program
             Console.Error.WriteLine($"skyramp: the data folder cannot be used: {e.Message}");
             return 1;
         }
-        using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), Console.Error.WriteLine);
-        var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store, Version = GameIdentity.Release, Identifier = GameIdentity.Identifier };
-        return options.Headless ? HeadlessRun.Run(host, options) : StartWindow(host, options);
+        using var log = new GameLog(new LogFile(dataFolder));
+        try
+        {
+            using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), log.Warning);
+            var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store, Version = GameIdentity.Release, Identifier = GameIdentity.Identifier };
+            return options.Headless ? HeadlessRun.Run(host, options, log) : StartWindow(host, options, log);
+        }
+        catch (Exception e)
+        {
+            return log.Crashed(e);
+        }
     }
 
     /// <summary>Opens the window and runs the game until it is closed (or the screenshot is taken).</summary>
-    private static int StartWindow(HostOptions host, CommandLineOptions options)
+    private static int StartWindow(HostOptions host, CommandLineOptions options, GameLog log)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -41,7 +50,7 @@ public static class Program
             return 1;
         }
         using var engine = new GameEngine(host);
-        engine.Log.Written += HeadlessRun.Print;
+        log.Attach(engine.Log);
         // Only the window hands addresses to the system; a headless run never starts a browser.
         Game.Platform.BrowserOpener.Install(engine);
         using var session = new PlaySession(engine, options);
