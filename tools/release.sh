@@ -84,7 +84,7 @@ for rid in "${platforms[@]}"; do
   esac
 done
 
-step "done"
+step "done in ${SECONDS}s"
 for file in "$out"/*.tar.gz "$out"/*.zip; do
   [ -e "$file" ] && printf '  %-44s %s\n' "${file#"$root"/}" "$(du -h "$file" | cut -f1)"
 done
