@@ -145,7 +145,7 @@ public sealed class LogFileTests : IDisposable
         }));
     }
 
-    private static Exception ThrownFrom()
+    private static InvalidOperationException ThrownFrom()
     {
         try
         {
