@@ -39,4 +39,23 @@ public class StaticBatcherTests
         Assert.Equal(5.5f, tiltedCorners.Max(v => v.Y), 0.001f);
         Assert.All(merged.Normals, n => Assert.Equal(1f, n.Length(), 0.001f));
     }
+
+    [Fact]
+    public void The_same_parts_built_again_share_the_mesh_merged_the_first_time_and_other_parts_get_their_own()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+
+        Assert.Same(MergedOf(width: 3f), MergedOf(width: 3f));
+        Assert.NotSame(MergedOf(width: 3f), MergedOf(width: 4f));
+    }
+
+    private static Mesh MergedOf(float width)
+    {
+        var root = new GameObject("Car");
+        var paint = new Material(Color.red);
+        Model.Part(root.Transform, "Body", PrimitiveType.Box, paint, Vector3.Zero, new Vector3(width, 1, 4));
+        Model.Part(root.Transform, "Roof", PrimitiveType.Box, paint, Vector3.UnitY, Vector3.One);
+        StaticBatcher.Batch(root);
+        return root.GetComponentsInChildren<MeshRenderer>().Single(r => r.Enabled).Mesh!;
+    }
 }

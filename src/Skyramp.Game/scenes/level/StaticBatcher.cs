@@ -44,17 +44,24 @@ public static class StaticBatcher
 
     private static void Merge(Transform root, Material material, List<(Mesh Mesh, Matrix4x4 Placement)> parts)
     {
-        var builder = new MeshBuilder($"Batch {material.Name}");
+        foreach (var mesh in MergedMeshes.For(parts, () => Build(material.Name, parts))) Emit(root, material, mesh);
+    }
+
+    private static Mesh[] Build(string materialName, List<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        var meshes = new List<Mesh>();
+        var builder = new MeshBuilder($"Batch {materialName}");
         foreach (var (mesh, placement) in parts)
         {
             if (builder.VertexCount + mesh.Vertices.Length > MaxVertices)
             {
-                Emit(root, material, builder);
-                builder = new MeshBuilder($"Batch {material.Name}");
+                meshes.Add(builder.Build());
+                builder = new MeshBuilder($"Batch {materialName}");
             }
             Append(builder, mesh, placement);
         }
-        Emit(root, material, builder);
+        if (builder.VertexCount > 0) meshes.Add(builder.Build());
+        return [.. meshes];
     }
 
     private static void Append(MeshBuilder builder, Mesh mesh, Matrix4x4 placement)
@@ -73,10 +80,8 @@ public static class StaticBatcher
         }
     }
 
-    private static void Emit(Transform root, Material material, MeshBuilder builder)
+    private static void Emit(Transform root, Material material, Mesh mesh)
     {
-        if (builder.VertexCount == 0) return;
-        var mesh = builder.Build();
         var batch = new GameObject(mesh.Name);
         batch.Transform.SetParent(root, worldPositionStays: false);
         var renderer = batch.AddComponent<MeshRenderer>();

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Scenes.Level;
+
+/// <summary>
+/// The merged meshes made so far, by what went into them. Every reload of the play scene builds the same level
+/// and the same sixteen cars from the same shared primitives again; finding the merge made last time saves
+/// copying their vertices and the window a fresh upload. Pictures and meshes never change once built, so every
+/// engine of the process shares them.
+/// </summary>
+internal static class MergedMeshes
+{
+    // A bound for safety: the game's content makes a few hundred merges at most.
+    private const int MaxEntries = 4096;
+    private static readonly ConcurrentDictionary<PartList, Mesh[]> made = new();
+
+    public static Mesh[] For(List<(Mesh Mesh, Matrix4x4 Placement)> parts, Func<Mesh[]> merge)
+    {
+        var key = new PartList([.. parts]);
+        if (made.TryGetValue(key, out var meshes)) return meshes;
+        if (made.Count >= MaxEntries) made.Clear();
+        return made.GetOrAdd(key, merge());
+    }
+
+    /// <summary>Parts compared by mesh identity and exact placement, in order.</summary>
+    private sealed class PartList((Mesh Mesh, Matrix4x4 Placement)[] parts) : IEquatable<PartList>
+    {
+        private readonly (Mesh Mesh, Matrix4x4 Placement)[] parts = parts;
+        private readonly int hash = HashOf(parts);
+
+        public bool Equals(PartList? other)
+        {
+            if (other is null || other.hash != hash || other.parts.Length != parts.Length) return false;
+            for (int i = 0; i < parts.Length; i++)
+                if (!ReferenceEquals(parts[i].Mesh, other.parts[i].Mesh) || parts[i].Placement != other.parts[i].Placement) return false;
+            return true;
+        }
+
+        public override bool Equals(object? obj) => Equals(obj as PartList);
+
+        public override int GetHashCode() => hash;
+
+        private static int HashOf((Mesh Mesh, Matrix4x4 Placement)[] parts)
+        {
+            var hash = new HashCode();
+            foreach (var (mesh, placement) in parts)
+            {
+                hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(mesh));
+                hash.Add(placement);
+            }
+            return hash.ToHashCode();
+        }
+    }
+}
