@@ -82,7 +82,8 @@ internal static class DashboardPage
         body{margin:0;font:14px/1.4 "DejaVu Sans",system-ui,sans-serif;color:#1d2733;background:#eef2f6}
         header{background:#17324d;color:#fff;padding:14px 28px;display:flex;align-items:baseline;gap:18px}
         header h1{margin:0;font-size:20px} header p{margin:0;opacity:.75}
-        main{display:grid;grid-template-columns:repeat(auto-fit,minmax(560px,1fr));gap:18px;padding:18px 28px}
+        main{display:grid;grid-template-columns:repeat(auto-fit,minmax(560px,1fr));gap:18px;padding:18px 28px;align-items:start}
+        #leaderboard{grid-row:span 2}
         section{background:#fff;border-radius:8px;padding:14px 18px;box-shadow:0 1px 3px rgba(0,0,0,.08)}
         h2{margin:0 0 8px;font-size:15px;color:#17324d}
         svg.chart{width:100%;height:auto;display:block}

@@ -10,7 +10,7 @@ namespace Skyramp.ContentServer.Dashboard;
 /// </summary>
 internal static class DistanceChart
 {
-    private const double Width = 720, Left = 52, Right = 60, Top = 14, Row = 26, Bottom = 30;
+    private const double Width = 720, Left = 52, Right = 84, Top = 14, Row = 26, Bottom = 30;
     private const int GridLines = 5;
 
     public static string Render(string id, IReadOnlyList<DistanceBin> bins)

@@ -10,12 +10,12 @@ internal static class Svg
 
     public static string Text(string text) => WebUtility.HtmlEncode(text);
 
-    /// <summary>A round step (1, 2 or 5 times a power of ten) so that <paramref name="steps"/> of them reach <paramref name="max"/>.</summary>
+    /// <summary>A round step (1, 2, 2.5 or 5 times a power of ten) so that <paramref name="steps"/> of them reach <paramref name="max"/>.</summary>
     public static long Step(double max, int steps)
     {
         double raw = Math.Max(max, 1) / steps;
         double power = Math.Pow(10, Math.Floor(Math.Log10(raw)));
-        double step = new[] { 1.0, 2, 5, 10 }.First(factor => factor * power >= raw) * power;
+        double step = new[] { 1.0, 2, 2.5, 5, 10 }.First(factor => factor * power >= raw) * power;
         return Math.Max(1, (long)Math.Ceiling(step));
     }
 
