@@ -26,14 +26,17 @@ public sealed partial class SqlOnlineStore
     {
         await using var connection = await ConnectAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var current = await ListAsync(connection, transaction,
-            "SELECT p.window_start, p.window_count, s.minus_best, s.reached_at FROM players p LEFT JOIN scores s ON s.player_id = p.id WHERE p.id = @id"
-            + Dialect.LockPlayerRow,
-            row => (windowStart: row.GetInt64(0), windowCount: row.GetInt64(1),
-                best: row.IsDBNull(2) ? (long?)null : -row.GetInt64(2), reachedAt: row.IsDBNull(3) ? 0 : row.GetInt64(3)),
-            cancel, ("@id", playerId));
-        if (current.Count != 1) throw new InvalidOperationException("Score for a player that does not exist.");
-        var (windowStart, windowCount, best, reachedAt) = current[0];
+        // The score is read by a statement of its own after the lock is held: a joined read in the locking
+        // statement would see the score as it was before a concurrent submission of the same player committed.
+        var window = await ListAsync(connection, transaction,
+            "SELECT window_start, window_count FROM players WHERE id = @id" + Dialect.LockPlayerRow,
+            row => (start: row.GetInt64(0), count: row.GetInt64(1)), cancel, ("@id", playerId));
+        if (window.Count != 1) throw new InvalidOperationException("Score for a player that does not exist.");
+        var (windowStart, windowCount) = window[0];
+        var stored = await ListAsync(connection, transaction, "SELECT minus_best, reached_at FROM scores WHERE player_id = @id",
+            row => (best: -row.GetInt64(0), reachedAt: row.GetInt64(1)), cancel, ("@id", playerId));
+        long? best = stored.Count == 1 ? stored[0].best : null;
+        long reachedAt = stored.Count == 1 ? stored[0].reachedAt : 0;
 
         bool sameWindow = now - windowStart < MicrosPerSecond;
         if (sameWindow && windowCount >= perSecond) return null;
