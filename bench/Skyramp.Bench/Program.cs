@@ -10,6 +10,7 @@ public static class Program
         new WindowBenchmark(),
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
+        new Server.LeaderboardScaleBenchmark(),
         new PlayRunBenchmark(),
     ];
 

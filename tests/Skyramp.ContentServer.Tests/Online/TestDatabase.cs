@@ -1,4 +1,4 @@
-using Npgsql;
+using Skyramp.Bench.Server;
 
 namespace Skyramp.ContentServer.Tests.Online;
 
@@ -10,9 +10,9 @@ public sealed class TestDatabase : IAsyncDisposable
 {
     public const string PostgresVariable = "SKYRAMP_TEST_POSTGRES";
     private readonly string? folder;
-    private readonly string? schema;
+    private readonly ScratchSchema? schema;
 
-    private TestDatabase(string setting, string? folder, string? schema)
+    private TestDatabase(string setting, string? folder, ScratchSchema? schema)
     {
         Setting = setting;
         this.folder = folder;
@@ -24,20 +24,13 @@ public sealed class TestDatabase : IAsyncDisposable
 
     public static async Task<TestDatabase> CreateAsync(StoreEngine engine)
     {
-        if (engine == StoreEngine.Sqlite)
+        if (engine == StoreEngine.Postgres)
         {
-            string folder = Directory.CreateTempSubdirectory("skyramp-online-").FullName;
-            return new TestDatabase(Path.Combine(folder, "online.db"), folder, null);
+            var schema = await ScratchSchema.CreateAsync(PostgresOrSkip(), "test");
+            return new TestDatabase(schema.ConnectionString, null, schema);
         }
-        string server = PostgresOrSkip();
-        string schema = "test_" + Guid.NewGuid().ToString("N");
-        await using (var connection = new NpgsqlConnection(Unpooled(server)))
-        {
-            await connection.OpenAsync();
-            await using var create = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
-            await create.ExecuteNonQueryAsync();
-        }
-        return new TestDatabase(new NpgsqlConnectionStringBuilder(server) { SearchPath = schema }.ConnectionString, null, schema);
+        string folder = Directory.CreateTempSubdirectory("skyramp-online-").FullName;
+        return new TestDatabase(Path.Combine(folder, "online.db"), folder, null);
     }
 
     public static string PostgresOrSkip()
@@ -52,8 +45,6 @@ public sealed class TestDatabase : IAsyncDisposable
         return connection!;
     }
 
-    private static string Unpooled(string connection) => new NpgsqlConnectionStringBuilder(connection) { Pooling = false }.ConnectionString;
-
     public async ValueTask DisposeAsync()
     {
         if (folder is not null)
@@ -61,12 +52,6 @@ public sealed class TestDatabase : IAsyncDisposable
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
-        if (schema is not null)
-        {
-            await using var connection = new NpgsqlConnection(Unpooled(PostgresOrSkip()));
-            await connection.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP SCHEMA {schema} CASCADE", connection);
-            await drop.ExecuteNonQueryAsync();
-        }
+        if (schema is not null) await schema.DisposeAsync();
     }
 }
