@@ -11,6 +11,8 @@ public static class Program
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
         new Server.LeaderboardScaleBenchmark(),
+        new Server.ServerThroughputBenchmark(),
+        new Server.LoadGenerator(),
         new PlayRunBenchmark(),
     ];
 

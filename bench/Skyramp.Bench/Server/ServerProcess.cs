@@ -29,7 +29,9 @@ public sealed partial class ServerProcess : IAsyncDisposable
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skyramp.ContentServer.dll"));
-        foreach (string argument in arguments.Concat(["--urls", "http://127.0.0.1:0"])) start.ArgumentList.Add(argument);
+        // The lifetime log says the port it listens on, whatever the default level.
+        foreach (string argument in arguments.Concat(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Information"]))
+            start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         var output = new System.Text.StringBuilder();

@@ -16,13 +16,20 @@ public static class OnlineStores
 
     public static async Task<SqlOnlineStore> OpenAsync(string? database, string dataFolder, CancellationToken cancel = default)
     {
-        if (IsPostgres(database)) return await SqlOnlineStore.OpenAsync(SqlDialect.Postgres, NpgsqlDataSource.Create(database!), cancel);
+        if (IsPostgres(database)) return await SqlOnlineStore.OpenAsync(SqlDialect.Postgres, NpgsqlDataSource.Create(Tuned(database!)), cancel);
         var connection = new SqliteConnectionStringBuilder
         {
             DataSource = SqliteFile(database, dataFolder), Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30,
         };
         return await SqlOnlineStore.OpenAsync(SqlDialect.Sqlite, SqliteFactory.Instance.CreateDataSource(connection.ToString()), cancel);
     }
+
+    /// <summary>
+    /// The store's connections hold no session state of their own, so a returned connection need not be reset,
+    /// and its few statements stay prepared across uses.
+    /// </summary>
+    private static string Tuned(string connection) =>
+        new NpgsqlConnectionStringBuilder(connection) { NoResetOnClose = true, MaxAutoPrepare = 32, AutoPrepareMinUsages = 2 }.ConnectionString;
 
     /// <summary>Where the store is, for the log: never the connection string itself, which may hold a password.</summary>
     public static string Describe(string? database, string dataFolder)
