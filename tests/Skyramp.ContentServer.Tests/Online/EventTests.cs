@@ -124,7 +124,15 @@ public class EventTests
         string body = JsonSerializer.Serialize(events);
         Assert.True(body.Length > 64 * 1024);
 
-        (await server.SendAsync(HttpMethod.Post, "/api/events", token, body)).AssertError(HttpStatusCode.RequestEntityTooLarge, "with a length");
+        // Expect: 100-continue, as a client sending a large body would: the refusal comes before the body is sent,
+        // so the server does not close on unread bytes while the client is still writing them.
+        using var withLength = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "/api/events"))
+        {
+            Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json"),
+        };
+        withLength.Headers.ExpectContinue = true;
+        withLength.Headers.Authorization = new("Bearer", token);
+        (await Answer.ReadAsync(await server.Client.SendAsync(withLength))).AssertError(HttpStatusCode.RequestEntityTooLarge, "with a length");
         using var chunked = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "/api/events"))
         {
             Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json"),
