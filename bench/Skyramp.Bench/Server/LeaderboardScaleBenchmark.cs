@@ -68,7 +68,7 @@ public sealed class LeaderboardScaleBenchmark : IBenchmark
         await MeasureAsync("PostgreSQL", store, players, calls);
     }
 
-    private static async Task MeasureAsync(string engine, IOnlineStore store, int players, int calls)
+    private static async Task MeasureAsync(string engine, SqlOnlineStore store, int players, int calls)
     {
         long middle = await MiddlePlayerAsync(store, players);
         Console.WriteLine($"{engine}: the middle player ranks {players / 2 + 1:N0} of {players:N0}, as its seeded score says");
@@ -83,7 +83,7 @@ public sealed class LeaderboardScaleBenchmark : IBenchmark
     }
 
     /// <summary>The player at the middle of the seeded board: the seed's scores are a function of the id, so it is found without a scan.</summary>
-    private static async Task<long> MiddlePlayerAsync(IOnlineStore store, int players)
+    private static async Task<long> MiddlePlayerAsync(SqlOnlineStore store, int players)
     {
         var ranked = Enumerable.Range(1, players).Select(id => (id, score: LeaderboardSeed.ScoreOf(id)))
             .OrderByDescending(player => player.score).ThenBy(player => player.id).ToArray();

@@ -19,7 +19,10 @@ public static class OnlineStores
         if (IsPostgres(database)) return await SqlOnlineStore.OpenAsync(SqlDialect.Postgres, NpgsqlDataSource.Create(Tuned(database!)), cancel);
         var connection = new SqliteConnectionStringBuilder
         {
-            DataSource = SqliteFile(database, dataFolder), Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30,
+            DataSource = SqliteFile(database, dataFolder),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
         };
         return await SqlOnlineStore.OpenAsync(SqlDialect.Sqlite, SqliteFactory.Instance.CreateDataSource(connection.ToString()), cancel);
     }

@@ -17,10 +17,10 @@ public partial class DashboardBrowserTests
 
         foreach (string chart in new[] { "players-chart", "funnel-chart", "distance-chart" })
             Assert.Matches($"""<svg class="chart" id="{chart}"[^>]*>""", dom);
-        Assert.Equal(2 * DashboardSeed.Days + 2, Bars().Matches(Chart(dom, "players-chart")).Count);
-        Assert.Equal(2 * DashboardSeed.Levels + 2, Bars().Matches(Chart(dom, "funnel-chart")).Count);
-        Assert.Equal(DashboardSeed.Levels, Regex.Matches(Chart(dom, "distance-chart"), """<rect class="box" """).Count);
-        Assert.Equal(20, Regex.Matches(dom, "<td>Driver").Count);
+        Assert.Equal(2 * DashboardSeed.Days + 2, Bars().Count(Chart(dom, "players-chart")));
+        Assert.Equal(2 * DashboardSeed.Levels + 2, Bars().Count(Chart(dom, "funnel-chart")));
+        Assert.Equal(DashboardSeed.Levels, Regex.Count(Chart(dom, "distance-chart"), """<rect class="box" """));
+        Assert.Equal(20, Regex.Count(dom, "<td>Driver"));
         Assert.Matches("""<form method="post" action="/dashboard/messages"[^>]*>""", dom);
         foreach (string field in new[] { "token", "title", "sender" }) Assert.Matches($"""<input[^>]+name="{field}"[^>]*>""", dom);
         Assert.Contains("""<textarea name="text" """, dom, StringComparison.Ordinal);

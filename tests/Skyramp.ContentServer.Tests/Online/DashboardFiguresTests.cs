@@ -7,7 +7,7 @@ public class DashboardFiguresTests
 {
     public static TheoryData<StoreEngine> Both => Engines.Both;
 
-    private static object Run(string day, int level, long distance, int completed) => new object[]
+    private static object[] Run(string day, int level, long distance, int completed) => new object[]
     {
         new { name = "levelStart", at = $"2025-{day}T10:00:00Z", @params = new { level } },
         new { name = "levelEnd", at = $"2025-{day}T10:02:00Z", @params = new { level, distance, completed } },
