@@ -10,6 +10,9 @@ public static class Program
         new WindowBenchmark(),
         new AdsParseBenchmark(),
         new ContentServerBenchmark(),
+        new Server.LeaderboardScaleBenchmark(),
+        new Server.ServerThroughputBenchmark(),
+        new Server.LoadGenerator(),
         new PlayRunBenchmark(),
     ];
 

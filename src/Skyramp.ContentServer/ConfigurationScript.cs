@@ -19,20 +19,8 @@ public static class ConfigurationScript
     {
         var request = context.Request;
         if (request.ContentLength > ContentServerApp.MaxRequestBodyBytes) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
-        if (!request.HasFormContentType) return Results.BadRequest();
-        IFormCollection form;
-        try
-        {
-            form = await request.ReadFormAsync(formLimits, context.RequestAborted);
-        }
-        catch (BadHttpRequestException refused)
-        {
-            return Results.StatusCode(refused.StatusCode);
-        }
-        catch (InvalidDataException)
-        {
-            return Results.BadRequest();
-        }
+        var (form, status) = await FormReading.ReadAsync(context, formLimits);
+        if (form is null) return Results.StatusCode(status);
         if (form[GameIdField] is not [{ } gameId]) return Results.BadRequest();
         return content.ConfigurationFor(gameId) is { } text
             ? Results.Bytes(text, "text/plain; charset=utf-8")

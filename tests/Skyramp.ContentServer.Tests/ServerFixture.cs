@@ -7,6 +7,7 @@ namespace Skyramp.ContentServer.Tests;
 public sealed class ServerFixture : IAsyncLifetime
 {
     private WebApplication? app;
+    private Online.TestDatabase? database;
 
     public HttpClient Client { get; } = new();
     public Uri BaseAddress { get; private set; } = null!;
@@ -16,7 +17,8 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        app = ContentServerApp.Create(["--urls", "http://127.0.0.1:0", "--data", DataFolder, "--Logging:LogLevel:Default", "Warning"]);
+        database = await Online.TestDatabase.CreateAsync(Online.StoreEngine.Sqlite);
+        app = ContentServerApp.Create(["--urls", "http://127.0.0.1:0", "--data", DataFolder, "--database", database.Setting, "--Logging:LogLevel:Default", "Warning"]);
         await app.StartAsync();
         BaseAddress = new Uri(app.Urls.Single());
     }
@@ -25,5 +27,6 @@ public sealed class ServerFixture : IAsyncLifetime
     {
         Client.Dispose();
         if (app is not null) await app.DisposeAsync();
+        if (database is not null) await database.DisposeAsync();
     }
 }

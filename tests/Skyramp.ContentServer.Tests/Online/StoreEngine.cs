@@ -1,0 +1,7 @@
+namespace Skyramp.ContentServer.Tests.Online;
+
+public enum StoreEngine
+{
+    Sqlite,
+    Postgres,
+}
