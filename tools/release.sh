@@ -86,5 +86,5 @@ done
 
 step "done in ${SECONDS}s"
 for file in "$out"/*.tar.gz "$out"/*.zip; do
-  [ -e "$file" ] && printf '  %-44s %s\n' "${file#"$root"/}" "$(du -h "$file" | cut -f1)"
+  if [ -e "$file" ]; then printf '  %-44s %s\n' "${file#"$root"/}" "$(du -h "$file" | cut -f1)"; fi
 done
