@@ -31,6 +31,7 @@ public sealed partial class GameManager
         PlayFlash();
         currencyPanel?.TweenPage();
         OnClick();
+        JAllCalls.HideAll();
         AskForVideo("XCoins");
     }
 
@@ -65,6 +66,7 @@ public sealed partial class GameManager
             return;
         }
         GameData.startTime = Time.RealtimeSinceStartup;
+        JAllCalls.ShowExitPage2();
         if (minutesRewards is not null)
         {
             minutesRewards.SetActive(true);
@@ -94,6 +96,7 @@ public sealed partial class GameManager
     public void OnHomeCom()
     {
         if (loadingPanel is { ActiveSelf: true }) return;
+        JAllCalls.HideAll();
         upgrade = true;
         OnClick();
         DeTweenLevelCompleted();
@@ -107,6 +110,7 @@ public sealed partial class GameManager
         claimMinuteRewardVideoBtn?.SetActive(false);
         currencyPanel?.TweenPage();
         OnClick();
+        JAllCalls.HideAll();
         AddCoins(MinuteRewardCoins);
         StartCoroutine(AnimateCoins());
     }
@@ -123,6 +127,8 @@ public sealed partial class GameManager
     {
         if (canShowLuckyPanel)
         {
+            JAllCalls.HideAll();
+            JAllCalls.ShowBanner();
             SwipeTheLuckyBoxes();
             if (luckyPanel is not null)
             {

@@ -137,7 +137,7 @@ public class RewardedVideoSceneTests
         scene.Tap("EngineUpgrade", 0f);
         Assert.True(SandboxAdScreen.IsOpen);
 
-        SceneManager.LoadScene(Skyramp.Game.Scenes.InGameScene.Name);
+        SceneManager.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
         Assert.True(scene.Host.RunUntil(() => GameManager.instance is { } next && next != asked, 2f));
         scene.Host.RunFor(5.5f);
         var close = Skyramp.Game.Tests.Pages.PlayScene.Centre(SandboxAdScreen.current!.closeButton.gameObject);
