@@ -139,6 +139,23 @@ public class HouseAdsTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal([Market + "snowsled"], world.OpenedUrls);
     }
 
+    [Fact]
+    public void The_advance_ad_tries_the_big_house_ad_until_one_has_shown_in_the_process()
+    {
+        using var world = new PromoWorld(server);
+        JAllCalls.ShowAdvanceAd();
+        Assert.Equal(0, JAllCalls.bigAdShownedCount);
+        world.WaitForPromotions();
+
+        JAllCalls.ShowAdvanceAd();
+        Assert.True(PromoWorld.Shown(world.Handler.bigAd));
+        JAllCalls.HideAll();
+        JAllCalls.ShowAdvanceAd();
+
+        Assert.False(world.CanvasShown);
+        Assert.Equal(2, JAllCalls.bigAdShownedCount);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

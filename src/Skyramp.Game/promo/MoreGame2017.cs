@@ -61,14 +61,18 @@ public sealed class MoreGame2017 : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Reads the feed at <paramref name="url"/> and builds the page from it.</summary>
-    public void FetchFeed(string url) => StartCoroutine(Fetching(url));
+    /// <summary>Reads the feed at <paramref name="url"/> and builds the page from it, with the pictures of the content server's folder.</summary>
+    public void FetchFeed(string url)
+    {
+        images_Link = JAdController.instance?.imagePathUrl ?? JAds.imagePathUrl;
+        StartCoroutine(Fetching(url));
+    }
 
+    /// <summary>Builds the page from a parsed feed; its pictures come from <see cref="images_Link"/>.</summary>
     public void Initialize(XmlDocument xmlDoc)
     {
         GameObject.DontDestroyOnLoad(gameObject);
         moreGamesList = [];
-        images_Link = JAdController.instance?.imagePathUrl ?? JAds.imagePathUrl;
         StartCoroutine(FeedSequence(xmlDoc));
     }
 
