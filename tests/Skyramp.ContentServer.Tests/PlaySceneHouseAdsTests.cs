@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Play;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Frontend;
 
 namespace Skyramp.ContentServer.Tests;
 
@@ -17,7 +17,7 @@ public class PlaySceneHouseAdsTests(ServerFixture server) : IClassFixture<Server
     private static void LoadPlayScene(PromoWorld world)
     {
         var before = GameManager.instance;
-        SceneManager.LoadScene(InGameScene.Name);
+        SceneManager.LoadScene(SceneNames.InGame);
         world.StepUntil(() => GameManager.instance is { } gm && gm != before && gm.tapToContinue is { ActiveInHierarchy: true }, "the play scene never started");
     }
 
