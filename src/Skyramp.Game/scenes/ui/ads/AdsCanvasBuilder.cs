@@ -12,8 +12,8 @@ public static class AdsCanvasBuilder
 {
     public const string HandlerName = "AdsHandler";
 
-    /// <summary>Above every page of the game, below the test ads and the toasts.</summary>
-    public const int SortingOrder = 800;
+    /// <summary>Above every page of the game and the network banner, below the test ads and the toasts.</summary>
+    public const int SortingOrder = 950;
 
     public static JAdsHandler Build(GameObject services)
     {

@@ -51,8 +51,9 @@ public static class MoreGamesPagesBuilder
         var page = AdWidgets.Page(canvas, "MoreGamesFeed");
         var card = AdWidgets.Card(page.Transform, new Vector2(1760f, 1010f));
         UiKit.Label(card, "Title", "MORE GAMES", 80f, Centre, new Vector2(0f, 440f), new Vector2(1200f, 100f), UiKit.Gold);
-        feed.featureSprite = AdWidgets.PictureSlot(card, "FeaturePicture", new Vector2(-440f, 190f), new Vector2(640f, 320f));
-        feed.exitSprite = AdWidgets.PictureSlot(card, "ExitPicture", new Vector2(-440f, -190f), new Vector2(480f, 288f));
+        // The feed's pictures are the games' square icons.
+        feed.featureSprite = AdWidgets.PictureSlot(card, "FeaturePicture", new Vector2(-480f, 150f), new Vector2(360f, 360f));
+        feed.exitSprite = AdWidgets.PictureSlot(card, "ExitPicture", new Vector2(-480f, -260f), new Vector2(260f, 260f));
 
         var viewport = UiKit.Node(card, "Viewport", Centre, new Vector2(420f, -10f), new Vector2(800f, 760f));
         var content = UiKit.Node(viewport.Transform, "Content", TopLeft, Vector2.Zero, new Vector2(0f, MoreGame2017.RowHeight)).RectTransform!;
@@ -71,7 +72,7 @@ public static class MoreGamesPagesBuilder
     {
         var tile = UiKit.Node(content, "MoreGameTile", TopLeft, Vector2.Zero, new Vector2(380f, 300f));
         tile.RectTransform!.pivot = TopLeft;
-        AdWidgets.PictureSlot(tile.Transform, "Picture", Vector2.Zero, new Vector2(360f, 280f));
+        AdWidgets.PictureSlot(tile.Transform, "Picture", Vector2.Zero, new Vector2(280f, 280f));
         tile.SetActive(false);
         return tile;
     }
