@@ -24,7 +24,6 @@ public sealed class BigAd2017 : Behaviour
     public Image? bigAdPic;
     public Image? newsAdPic;
     public Button? checkNowNewsButton;
-    public int maxCount;
     public readonly List<JMoreGameClass> fetchedList = [];
     public PictureSlot[] moreGamesTextues = [];
     public string lastBigAdUrl = "";
@@ -40,7 +39,6 @@ public sealed class BigAd2017 : Behaviour
     public void FetchData()
     {
         if (AdsDataHelper.instance is not { } configuration) return;
-        maxCount = 1;
         fetchedList.Add(JMoreGameClass.From(configuration.bigAdGame));
         StartCoroutine(Pictures(JAdController.instance?.imagePathUrl ?? JAds.imagePathUrl));
     }
@@ -51,10 +49,6 @@ public sealed class BigAd2017 : Behaviour
         bigAdPic?.gameObject.SetActive(true);
         if (JAdsHandler.instance is { } handler && fetchedList.Count > 0) handler.closeUrl = fetchedList[0].marketUrl;
     }
-
-    public void OpenAd() => OpenUrl(lastBigAdUrl);
-
-    public void OpenUrl(string url) => Application.OpenURL(url);
 
     private IEnumerator Pictures(string folder)
     {

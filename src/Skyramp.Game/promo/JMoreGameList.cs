@@ -32,7 +32,6 @@ public sealed class JMoreGameList : Behaviour
     public JMoreGameClass fetchedFeatureGame = new();
     public JMoreGameClass fetchedExitGame = new();
     public readonly List<JMoreGameClass> fetchedList = [];
-    public int noOfMoreGames;
     public PictureSlot[] moreGamesTextues = [];
     public PictureSlot featureTexture = new();
     public PictureSlot exitTexture = new();
@@ -66,18 +65,9 @@ public sealed class JMoreGameList : Behaviour
         fetchedExitGame = JMoreGameClass.From(configuration.exitGame);
         exitMarketUrl = fetchedExitGame.marketUrl;
         StartCoroutine(TwoTryDownload(exitTexture, fetchedExitGame, "exitpic"));
-        noOfMoreGames = configuration.moreGameList.Count;
         fetchedList.AddRange(configuration.moreGameList.Select(JMoreGameClass.From));
         StartCoroutine(ListSequence());
     }
-
-    /// <summary>Opens the store page of list game <paramref name="i"/>, when there is one.</summary>
-    public void OpenGame(int i)
-    {
-        if (i >= 0 && i < fetchedList.Count) OpenUrl(fetchedList[i].marketUrl);
-    }
-
-    public void OpenUrl(string url) => Application.OpenURL(url);
 
     // A game without its own picture of this kind shows its list icon instead.
     private IEnumerator TwoTryDownload(PictureSlot slot, JMoreGameClass game, string kind) =>

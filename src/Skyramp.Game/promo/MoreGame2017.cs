@@ -76,8 +76,6 @@ public sealed class MoreGame2017 : Behaviour
         StartCoroutine(FeedSequence(xmlDoc));
     }
 
-    public void OpenUrl(string url) => Application.OpenURL(url);
-
     private IEnumerator Fetching(string url)
     {
         var request = WebRequest.GetText(url, AdsConfigRequest.Limits);

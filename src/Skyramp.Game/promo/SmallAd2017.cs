@@ -41,8 +41,6 @@ public sealed class SmallAd2017 : Behaviour
     /// <summary>The small ad was closed (the ads handler takes it off): it comes back as another game.</summary>
     public void Close() => PickNext();
 
-    public void OpenUrl(string url) => Application.OpenURL(url);
-
     // A draw of a game without picture keeps the current one; a draw may repeat the current game.
     private void PickNext()
     {

@@ -143,6 +143,7 @@ public class RewardedVideoSceneTests
         var close = Skyramp.Game.Tests.Pages.PlayScene.Centre(SandboxAdScreen.current!.closeButton.gameObject);
         scene.Host.Input.Tap(close.X, close.Y);
         scene.Host.Step(3);
+        // A repeated report finds nothing pending.
         GameManager.instance!.OnCallBackVideo();
 
         Assert.Equal(2, GameData.GetUpgradeEngine(1));
