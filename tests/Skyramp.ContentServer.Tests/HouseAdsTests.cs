@@ -78,6 +78,20 @@ public class HouseAdsTests(ServerFixture server) : IClassFixture<ServerFixture>
         world.Tap(list.moreGameIcons[2]);
         world.Tap(list.moreGameIcons[3]);
         Assert.Equal([Market + "boatblitz"], world.OpenedUrls);
+
+        // Each hiding draws the small ad's next game; a draw of the game without picture keeps the current one.
+        var drawn = new HashSet<int>();
+        for (int hide = 0; hide < 40; hide++)
+        {
+            JAllCalls.HideAll();
+            JAllCalls.ShowCSmallBanner();
+            int shown = Array.IndexOf(list.moreGameSprite, world.SmallAd.adPic!.Sprite);
+            Assert.NotEqual(-1, shown);
+            drawn.Add(shown);
+            world.Tap(world.SmallAd.adPic);
+            Assert.Equal(list.fetchedList[shown].marketUrl, world.OpenedUrls[^1]);
+        }
+        Assert.True(drawn.Count > 2, "the small ad never changed its game");
     }
 
     [Fact]
@@ -137,6 +151,19 @@ public class HouseAdsTests(ServerFixture server) : IClassFixture<ServerFixture>
 
         Assert.True(app.QuitRequested);
         Assert.Equal([Market + "snowsled"], world.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_service_objects_are_switched_on_once_the_configuration_is_in()
+    {
+        using var world = new PromoWorld(server);
+        var handler = world.Handler;
+        GameObject[] services = [handler.adsParent!, handler.gameServices!, handler.notifcation!, handler.firebaseManager!, handler.jFacebook!];
+        Assert.All(services, service => Assert.False(service.ActiveSelf));
+
+        world.StepUntil(() => world.Controller.isConfigured, "the configuration never came");
+
+        Assert.All(services, service => Assert.True(service.ActiveSelf, service.Name));
     }
 
     [Fact]

@@ -43,8 +43,10 @@ public sealed class DragScroll : Behaviour
     // Children switched off by someone else (a template) are left alone.
     private void HideOutside(Rect view)
     {
-        foreach (var child in content!.Children)
+        var children = content!.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var item = child.gameObject;
             if (!item.ActiveSelf && !hidden.Contains(item)) continue;
             var box = UiLayout.Place(child).Bounds;
