@@ -36,6 +36,7 @@ public class HouseAdsTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.All(list.exitPics, picture => Assert.Equal((256, 256), Size(picture)));
         Assert.Equal((800, 450), Size(world.BigAd.bigAdPic));
         Assert.Equal((800, 450), Size(world.BigAd.newsAdPic));
+        Assert.True(JAllCalls.IsNewsAdsAvailable());
         Assert.Same(list.moreGameSprite[1], world.SmallAd.adPic!.Sprite);
         Assert.False(world.Feed.isMoreGameReady);
 
