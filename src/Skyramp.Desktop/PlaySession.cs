@@ -22,7 +22,7 @@ public sealed class PlaySession : IDisposable
     {
         this.engine = engine;
         this.options = options;
-        GameSetup.Install(engine);
+        GameSetup.Install(engine, options.Server);
         Game.Frontend.DevHooks.Enabled = options.Dev;
         if (options.Autoplay) autopilot = new Autopilot(engine);
         GameManager.RunPaid += OnRunPaid;

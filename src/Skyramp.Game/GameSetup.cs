@@ -14,11 +14,14 @@ public static class GameSetup
 {
     private static readonly Lazy<ContentTables> content = new(() => ContentTables.Load());
 
-    public static void Install(HeadlessHost host) => Install(host.Engine);
+    public static void Install(HeadlessHost host, Uri? contentServer = null) => Install(host.Engine, contentServer);
 
-    public static void Install(GameEngine engine)
+    /// <param name="contentServer">The content server to ask for the configuration, pictures and feed; null keeps the settings' server.</param>
+    public static void Install(GameEngine engine, Uri? contentServer = null)
     {
         engine.MakeCurrent();
+        if (contentServer is not null && !Ads.JAds.RebaseServer(contentServer.ToString()))
+            Debug.LogWarning($"Content server not used: {contentServer} is not a plain http or https address");
         var tables = content.Value;
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));

@@ -35,23 +35,15 @@ public class AdControllerStartUpTests(ServerFixture server) : IClassFixture<Serv
 
     private static AdsDataHelper StartUpAgainst(string serverUrl, out LogSink log)
     {
-        string originalScript = JAds.xmlUrlAndroid;
+        using var host = new HeadlessHost(new HostOptions { Seed = 1 });
         Assert.True(JAds.RebaseServer(serverUrl));
-        try
-        {
-            using var host = new HeadlessHost(new HostOptions { Seed = 1 });
-            var controller = ServicesObject.AddAdServices(new GameObject("Services"));
-            // The answer comes over a real socket: frames are stepped until it has been parsed, within a generous bound.
-            var clock = Stopwatch.StartNew();
-            while (!controller.isConfigured && clock.Elapsed < TimeSpan.FromSeconds(20)) host.Step();
-            Assert.True(controller.isConfigured);
-            log = host.Engine.Log;
-            return AdsDataHelper.instance!;
-        }
-        finally
-        {
-            JAds.RebaseServer(originalScript[..^JAds.ScriptPath.Length]);
-        }
+        var controller = ServicesObject.AddAdServices(new GameObject("Services"));
+        // The answer comes over a real socket: frames are stepped until it has been parsed, within a generous bound.
+        var clock = Stopwatch.StartNew();
+        while (!controller.isConfigured && clock.Elapsed < TimeSpan.FromSeconds(20)) host.Step();
+        Assert.True(controller.isConfigured);
+        log = host.Engine.Log;
+        return AdsDataHelper.instance!;
     }
 
     private static int ClosedPort()

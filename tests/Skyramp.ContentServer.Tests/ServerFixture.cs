@@ -10,6 +10,9 @@ public sealed class ServerFixture : IAsyncLifetime
     private Online.TestDatabase? database;
 
     public HttpClient Client { get; } = new();
+
+    /// <summary>Every request answered, as "METHOD path status", in the order they finished.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Requests { get; } = new();
     public Uri BaseAddress { get; private set; } = null!;
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -19,6 +22,11 @@ public sealed class ServerFixture : IAsyncLifetime
     {
         database = await Online.TestDatabase.CreateAsync(Online.StoreEngine.Sqlite);
         app = ContentServerApp.Create(["--urls", "http://127.0.0.1:0", "--data", DataFolder, "--database", database.Setting, "--Logging:LogLevel:Default", "Warning"]);
+        app.Use(async (context, next) =>
+        {
+            await next();
+            Requests.Enqueue($"{context.Request.Method} {context.Request.Path} {context.Response.StatusCode}");
+        });
         await app.StartAsync();
         BaseAddress = new Uri(app.Urls.Single());
     }

@@ -79,11 +79,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Runs until the window closes, the game quits, or the frame limit of the options is reached.</summary>
+    /// <summary>
+    /// Runs until the game quits or the frame limit of the options is reached. Closing the window asks the game,
+    /// which may keep running to ask the player first; raylib clears the request each frame.
+    /// </summary>
     public void Run()
     {
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        while (!engine.App.QuitRequested)
         {
+            if (Raylib_cs.Raylib.WindowShouldClose()) engine.App.RequestQuit();
+            if (engine.App.QuitRequested) break;
             RunFrame();
             if (options.Frames > 0 && FrameCount >= options.Frames) break;
         }

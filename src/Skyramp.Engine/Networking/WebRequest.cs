@@ -38,6 +38,10 @@ public abstract class WebRequest : CustomYieldInstruction
     public static TextRequest Post(string url, IEnumerable<KeyValuePair<string, string>> fields, WebRequestLimits? limits = null) =>
         GameEngine.Current.Web.Send(new TextRequest(url, fields, limits ?? WebRequestLimits.Default));
 
+    /// <summary>Gets the text at <paramref name="url"/>.</summary>
+    public static TextRequest GetText(string url, WebRequestLimits? limits = null) =>
+        GameEngine.Current.Web.Send(new TextRequest(url, null, limits ?? WebRequestLimits.Default));
+
     /// <summary>Downloads a PNG or JPEG picture into a texture.</summary>
     public static TextureRequest GetTexture(string url, WebRequestLimits? limits = null) =>
         GameEngine.Current.Web.Send(new TextureRequest(url, limits ?? WebRequestLimits.Default));

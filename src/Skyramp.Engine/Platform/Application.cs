@@ -18,4 +18,11 @@ public static class Application
     }
 
     public static void Quit() => State.QuitRequested = true;
+
+    /// <summary>Asked when the player closes the window; answering false keeps the game running.</summary>
+    public static Func<bool>? WantsToQuit
+    {
+        get => State.WantsToQuit;
+        set => State.WantsToQuit = value;
+    }
 }

@@ -1,3 +1,4 @@
+using Skyramp.Engine;
 
 namespace Skyramp.Game.Ads;
 
@@ -19,6 +20,9 @@ public static class AdsConfigRequest
 
     /// <summary>Far above any real configuration; a runaway body is refused instead of filling memory.</summary>
     public const int MaxResponseBytes = 256 * 1024;
+
+    /// <summary>The same limits for every other download from the content server: pictures and the feed.</summary>
+    public static readonly WebRequestLimits Limits = new() { Timeout = TimeLimit, MaxBodyBytes = MaxResponseBytes };
 
     private static readonly HttpClient client = new()
     {

@@ -78,11 +78,15 @@ public sealed class JAdController : Behaviour
             adsHelper.Initialize(text);
             if (adsHelper.adsDisabledByVersion) IsAdsdisable = true;
         }
+        var handler = JAdsHandler.instance;
+        handler?.StartPromotions();
         if (ShouldEnableAds())
         {
             shouldEnableAds = true;
+            handler?.SwitchOnServiceObjects();
             InitializeAds();
         }
+        handler?.jFacebook?.SetActive(true);
         isConfigured = true;
     }
 

@@ -1,3 +1,5 @@
+using Skyramp.Engine;
+
 namespace Skyramp.Game.Ads;
 
 /// <summary>
@@ -8,17 +10,28 @@ public static class JAds
 {
     public const string ScriptPath = "mobilegames/datagames/selectgamecontrollerv2.php";
     public const string ImageFolderPath = "mobilegames/datagames/imgads/";
+    public const string FeedPath = "mobilegames/datagames/moregames.xml";
     public const string DefaultServer = "http://127.0.0.1:5080/";
 
     private static readonly AdsSettingsFile settings = AdsSettingsFile.Load(AdsSettingsFile.PathBesideGame);
+    private static readonly ContentServerAddresses settingsServer = new(
+        settings.Text(nameof(xmlUrlAndroid), DefaultServer + ScriptPath),
+        settings.Text(nameof(imagePathUrl), DefaultServer + ImageFolderPath),
+        settings.Text(nameof(moreGamesFeedUrl), DefaultServer + FeedPath));
+
+    // Each engine starts on the settings' server, as a fresh process would; the program may then point elsewhere.
+    static JAds() => ProcessStatics.Register(static () => UseServer(settingsServer));
 
     /// <summary>Why the settings file was not used (the built-in values are), or null; for the start-up log.</summary>
     public static string? settingsProblem => settings.Problem;
 
     public static readonly string termsOfUseUrl = settings.Text(nameof(termsOfUseUrl), "https://www.example.com/skyramp/terms");
     public static readonly string privacyPolicyUrl = settings.Text(nameof(privacyPolicyUrl), "https://www.example.com/skyramp/privacy");
-    public static string imagePathUrl { get; private set; } = settings.Text(nameof(imagePathUrl), DefaultServer + ImageFolderPath);
-    public static string xmlUrlAndroid { get; private set; } = settings.Text(nameof(xmlUrlAndroid), DefaultServer + ScriptPath);
+    public static string imagePathUrl { get; private set; } = settingsServer.images;
+    public static string xmlUrlAndroid { get; private set; } = settingsServer.script;
+
+    /// <summary>The more-games feed, read when the configuration lists no games.</summary>
+    public static string moreGamesFeedUrl { get; private set; } = settingsServer.feed;
     public static readonly string moreGameUrlAndroid = settings.Text(nameof(moreGameUrlAndroid), "https://www.example.com/skyramp/games");
     public static readonly string moreGameUrlIOS = settings.Text(nameof(moreGameUrlIOS), "https://www.example.com/skyramp/games");
     public static readonly string videoAndroidId = settings.Text(nameof(videoAndroidId), "sandbox-video-1");
@@ -46,26 +59,33 @@ public static class JAds
     public static readonly string googleIOSInterestitialVideoId = settings.Text(nameof(googleIOSInterestitialVideoId), "sandbox-admob-ios-video-1");
 
     /// <summary>
-    /// Points the configuration script and the image folder at the content server at <paramref name="serverUrl"/>
-    /// (the command line's --server). Returns false, changing nothing, for anything but an absolute http(s) address.
+    /// Points every content-server address (configuration script, image folder, feed) at the server at
+    /// <paramref name="serverUrl"/> (the command line's --server). Returns false, changing nothing, for anything but
+    /// an absolute http(s) address.
     /// </summary>
     public static bool RebaseServer(string serverUrl)
     {
-        if (ServerAddresses(serverUrl) is not var (script, images)) return false;
-        xmlUrlAndroid = script;
-        imagePathUrl = images;
+        if (ServerAddresses(serverUrl) is not { } addresses) return false;
+        UseServer(addresses);
         return true;
     }
 
-    /// <summary>The script and image-folder addresses under a server base address, or null when it is not one.</summary>
-    public static (string script, string images)? ServerAddresses(string serverUrl)
+    /// <summary>The content server's addresses under a server base address, or null when it is not one.</summary>
+    public static ContentServerAddresses? ServerAddresses(string serverUrl)
     {
         if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var server)) return null;
         if (server.Scheme != Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps) return null;
         if (server.Query.Length > 0 || server.Fragment.Length > 0 || server.UserInfo.Length > 0) return null;
         string root = server.GetLeftPart(UriPartial.Path);
         if (!root.EndsWith('/')) root += "/";
-        return (root + ScriptPath, root + ImageFolderPath);
+        return new ContentServerAddresses(root + ScriptPath, root + ImageFolderPath, root + FeedPath);
+    }
+
+    private static void UseServer(ContentServerAddresses addresses)
+    {
+        xmlUrlAndroid = addresses.script;
+        imagePathUrl = addresses.images;
+        moreGamesFeedUrl = addresses.feed;
     }
 
     private static string[] AchievementIds(string prefix) => Enumerable.Range(1, 5).Select(number => prefix + number).ToArray();

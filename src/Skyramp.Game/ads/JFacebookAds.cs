@@ -134,6 +134,7 @@ public sealed class JFacebookAds : Behaviour
         ad.Closed += () =>
         {
             Debug.Log("Rewarded video ad did close.");
+            reward.Disarm();
             didClose = true;
             ad.Destroy();
         };

@@ -145,7 +145,11 @@ public sealed class JGoogleAds : Behaviour
             {
                 if (reward.TryClaim()) JAllCalls.CallBackVideo();
             };
-            rewardBasedVideo.Closed += static () => Debug.Log("HandleRewardBasedVideoClosed event received");
+            rewardBasedVideo.Closed += () =>
+            {
+                reward.Disarm();
+                Debug.Log("HandleRewardBasedVideoClosed event received");
+            };
         }
         isRewardedVideoLoading = true;
         rewardBasedVideo.Load(IsChild);

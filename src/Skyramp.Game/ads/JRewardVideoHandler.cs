@@ -4,8 +4,8 @@ using Skyramp.Game.Services;
 namespace Skyramp.Game.Ads;
 
 /// <summary>
-/// Receives AppLovin's event texts. One video sends several reward-like events (displayed, approved), so only the
-/// first of them pays; the video's end (hidden) or a newly loaded video lets the next one pay.
+/// Receives AppLovin's event texts. A video pays once, on its approval, and only when this handler saw it
+/// displayed: a stray approval, a second approval or one after the video was hidden pays nothing.
 /// </summary>
 public sealed class JRewardVideoHandler : Behaviour
 {
@@ -13,7 +13,7 @@ public sealed class JRewardVideoHandler : Behaviour
 
     static JRewardVideoHandler() => ProcessStatics.Register(static () => instance = null);
 
-    private readonly RewardOnce reward = new(armed: true);
+    private readonly RewardOnce reward = new();
 
     protected override void Awake() => instance = this;
 
@@ -31,13 +31,14 @@ public sealed class JRewardVideoHandler : Behaviour
             Pay();
             return;
         }
-        if (Has(ev, "LOADEDREWARDED") || Has(ev, "HIDDENREWARDED"))
+        if (Has(ev, "HIDDENREWARDED"))
         {
-            reward.Arm();
+            reward.Disarm();
             return;
         }
-        if (Has(ev, "LOADREWARDEDFAILED")) return;
-        if (Has(ev, "REWARDAPPROVED") || Has(ev, "DISPLAYEDREWARDED")) Pay();
+        if (Has(ev, "LOADEDREWARDED") || Has(ev, "LOADREWARDEDFAILED")) return;
+        if (Has(ev, "REWARDAPPROVED")) Pay();
+        else if (Has(ev, "DISPLAYEDREWARDED")) reward.Arm();
     }
 
     private static bool Has(string ev, string marker) => ev.Contains(marker, StringComparison.Ordinal);

@@ -91,7 +91,11 @@ public sealed class JVideoAds : Behaviour
     {
         var ad = network.CreateAd(kind, placement);
         placements[placement] = ad;
-        ad.Closed += () => ad.Load(childDirected: false);
+        ad.Closed += () =>
+        {
+            if (kind == AdKind.Rewarded) reward.Disarm();
+            ad.Load(childDirected: false);
+        };
         if (kind == AdKind.Rewarded)
             ad.Rewarded += () =>
             {

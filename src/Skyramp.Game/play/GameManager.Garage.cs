@@ -50,9 +50,7 @@ public sealed partial class GameManager
     public List<Texture?> carstexture = [];
 
     /// <summary>What the pending rewarded video pays for.</summary>
-    private string rewardFor = "";
-
-    public string RewardFor => rewardFor;
+    public string RewardFor => PendingVideoReward.rewardFor;
 
     /// <summary>The coin price of car <paramref name="carNo"/>.</summary>
     public int CarPrice(int carNo) => pricesCar[carNo];
@@ -148,13 +146,14 @@ public sealed partial class GameManager
     /// <summary>A rewarded video was watched to the end: pays the upgrade it was asked for.</summary>
     public void OnCallBackVideo()
     {
-        switch (rewardFor)
+        var (reward, coins, askedHere) = PendingVideoReward.Take(this);
+        switch (reward)
         {
             case "XCoins":
-                PayMinuteRewardVideo();
+                PayMinuteRewardVideo(askedHere);
                 break;
             case "2XResult":
-                PayDoubleResult();
+                PayDoubleResult(coins, askedHere);
                 break;
             case "Booster":
                 UpgradeByVideo(OnBoosterAdd);
@@ -169,9 +168,8 @@ public sealed partial class GameManager
         UpdateCurrency();
     }
 
-    private void UpgradeByVideo(Action<bool> upgrade)
+    private static void UpgradeByVideo(Action<bool> upgrade)
     {
-        rewardFor = "";
         upgrade(true);
         JAllCalls.instance?.ToastMessage("Upgrade Successfully");
     }
@@ -264,9 +262,9 @@ public sealed partial class GameManager
         CheckCarEngine();
     }
 
-    private void AskForVideo(string reward)
+    private void AskForVideo(string reward, int payout = 0)
     {
-        rewardFor = reward;
+        PendingVideoReward.Ask(this, reward, payout);
         JAllCalls.ShowRewardedVideo();
     }
 

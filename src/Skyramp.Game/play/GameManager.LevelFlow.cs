@@ -78,8 +78,13 @@ public sealed partial class GameManager
     // The first level start of a process belongs to the big house ad, later ones to the menu page's ad.
     private static void AskForStartAd()
     {
-        if (isShowned) JAllCalls.ShowAdAt(eJAdsPage.menu, 0.45f, 0.45f);
-        else isShowned = true;
+        if (isShowned)
+        {
+            JAllCalls.ShowAdAt(eJAdsPage.menu, 0.45f, 0.45f);
+            return;
+        }
+        JAllCalls.ShowBigAd();
+        isShowned = true;
     }
 
     /// <summary>Opens the pre-start page of the stored level.</summary>
@@ -194,9 +199,11 @@ public sealed partial class GameManager
     private IEnumerator Reloading(bool hideMenu, params float[] waits)
     {
         JAllCalls.ShowBanner();
+        JAllCalls.HideAll();
         if (hideMenu) menupage?.SetActive(false);
         luckyPanel?.SetActive(false);
         foreach (var wait in waits) yield return new WaitForSeconds(wait);
+        JAllCalls.HideAll();
         SceneManager.LoadScene(SceneNames.InGame);
     }
 

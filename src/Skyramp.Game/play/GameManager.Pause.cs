@@ -31,6 +31,7 @@ public sealed partial class GameManager
         pausePanel?.SetActive(true);
         ScaleMenuContent(Vector3.Zero);
         AudioListener.volume = 0f;
+        JAllCalls.ShowExitPage2();
     }
 
     public void OnHidePause()
@@ -41,6 +42,7 @@ public sealed partial class GameManager
         pausePanel?.SetActive(false);
         RestoreListenerVolume();
         ScaleMenuContent(Vector3.One);
+        JAllCalls.HideAll();
     }
 
     public void OnRetryPause()

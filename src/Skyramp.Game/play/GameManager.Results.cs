@@ -253,8 +253,20 @@ public sealed partial class GameManager
     {
         if (drive_Cam is not null && playerRid is not null) playerRid.IsKinematic = true;
         nextBtnLC?.SetActive(true);
-        if (GameData.GetLevel() > 15) JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
-        else JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
+        if (GameData.GetLevel() > 15)
+        {
+            JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
+            return;
+        }
+        JAllCalls.ShowCSmallBanner();
+        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
+    }
+
+    /// <summary>The result page's more-games button.</summary>
+    public void OnMoreGame()
+    {
+        OnClick();
+        JAllCalls.ShowMoreGames();
     }
 
     /// <summary>The plain continue button of the claim row.</summary>

@@ -22,8 +22,7 @@ public sealed partial class GameManager
     public void Claim2XResult()
     {
         PlayFlash();
-        rewardFor = "2XResult";
-        JAllCalls.ShowRewardedVideo();
+        AskForVideo("2XResult", (int)expectedReward + (int)bonusReward);
     }
 
     /// <summary>The minute reward claimed with a video, for more coins.</summary>
@@ -32,29 +31,27 @@ public sealed partial class GameManager
         PlayFlash();
         currencyPanel?.TweenPage();
         OnClick();
-        rewardFor = "XCoins";
-        JAllCalls.ShowRewardedVideo();
+        JAllCalls.HideAll();
+        AskForVideo("XCoins");
     }
 
-    private void PayMinuteRewardVideo()
+    // A video that outlasted a reload pays its coins in the new scene, whose pages it leaves alone.
+    private void PayMinuteRewardVideo(bool askedHere)
     {
-        rewardFor = "";
         // One minute reward pays once, with or without the video.
         claimMinuteRewardBtn?.SetActive(false);
         claimMinuteRewardVideoBtn?.SetActive(false);
         AddCoins(MinuteRewardVideoCoins);
-        StartCoroutine(AnimateCoins());
+        if (askedHere) StartCoroutine(AnimateCoins());
         JAllCalls.instance?.ToastMessage("Successfully get coins");
     }
 
-    private void PayDoubleResult()
+    private void PayDoubleResult(int payout, bool askedHere)
     {
         GameData.startTime = Time.RealtimeSinceStartup;
-        rewardFor = "";
-        AddCoins((int)expectedReward);
-        AddCoins((int)bonusReward);
+        AddCoins(payout);
         JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
-        OnPlayCom();
+        if (askedHere) OnPlayCom();
     }
 
     /// <summary>Continue: the minute reward when it is due, else the lucky boxes or the next level.</summary>
@@ -69,6 +66,7 @@ public sealed partial class GameManager
             return;
         }
         GameData.startTime = Time.RealtimeSinceStartup;
+        JAllCalls.ShowExitPage2();
         if (minutesRewards is not null)
         {
             minutesRewards.SetActive(true);
@@ -98,6 +96,7 @@ public sealed partial class GameManager
     public void OnHomeCom()
     {
         if (loadingPanel is { ActiveSelf: true }) return;
+        JAllCalls.HideAll();
         upgrade = true;
         OnClick();
         DeTweenLevelCompleted();
@@ -111,6 +110,7 @@ public sealed partial class GameManager
         claimMinuteRewardVideoBtn?.SetActive(false);
         currencyPanel?.TweenPage();
         OnClick();
+        JAllCalls.HideAll();
         AddCoins(MinuteRewardCoins);
         StartCoroutine(AnimateCoins());
     }
@@ -127,6 +127,8 @@ public sealed partial class GameManager
     {
         if (canShowLuckyPanel)
         {
+            JAllCalls.HideAll();
+            JAllCalls.ShowBanner();
             SwipeTheLuckyBoxes();
             if (luckyPanel is not null)
             {

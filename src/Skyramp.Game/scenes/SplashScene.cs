@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.Scenes.UI.Ads;
 using Skyramp.Game.Scenes.UI;
 using Skyramp.Game.Services;
 
@@ -20,6 +21,7 @@ public static class SplashScene
         new GameObject("FirstRunSetup").AddComponent<PrefSetUpManager>();
         var services = new GameObject(ServicesObjectName);
         ServicesObject.AddAdServices(services);
+        AdsCanvasBuilder.Build(services);
 
         var canvas = FrontWidgets.Canvas("SplashCanvas", 0);
         var bg = FrontWidgets.Backdrop(canvas.Transform, "Background", FrontWidgets.Night);

@@ -99,10 +99,12 @@ public sealed partial class JAllCalls : Behaviour
 
     public static void ShowAdAt(eJAdsPage at, float xval, float yval) => JAdController.instance?.ShowAd(at.ToString(), xval, yval);
 
-    /// <summary>The menu page's ad, 0.75 s later. Once a full-screen house ad has been shown, every call is counted.</summary>
+    /// <summary>
+    /// The big house ad until one has been shown in the process, then only counted; and the menu page's ad 0.75 s later.
+    /// </summary>
     public static void ShowAdvanceAd()
     {
-        if (bigAdShownedCount > 0) bigAdShownedCount++;
+        if (bigAdShownedCount > 0 || ShowBigAd()) bigAdShownedCount++;
         ShowAdAt(eJAdsPage.menu, 0.75f, 0.75f);
     }
 

@@ -60,6 +60,23 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(200, poster.request!.ResponseCode);
     }
 
+    [Fact]
+    public void A_get_reads_the_text_at_its_address()
+    {
+        server.Handle("/feed.xml", async context =>
+        {
+            byte[] body = Encoding.UTF8.GetBytes($"{context.Request.HttpMethod} <GameName/>");
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+
+        var request = WebRequest.GetText(server.Url("/feed.xml"));
+        StepUntil(() => request.IsDone);
+
+        Assert.Null(request.Error);
+        Assert.Equal("GET <GameName/>", request.Text);
+    }
+
     public static TheoryData<string, string> TextFailures => new()
     {
         { "closed port", "" },

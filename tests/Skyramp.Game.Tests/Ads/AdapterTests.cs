@@ -146,11 +146,16 @@ public class AdapterTests
         Assert.Equal(2, world.Rewards);
     }
 
-    [Fact]
-    public void A_rewarded_video_closed_before_its_end_pays_nothing()
+    [Theory]
+    [InlineData("Google", "AdMob")]
+    [InlineData("Facebook", "Audience Network")]
+    [InlineData("Unity", "Video Ads")]
+    public void A_rewarded_video_closed_before_its_end_pays_nothing_whatever_the_network_reports_later(string priority, string network)
     {
-        using var world = new AdsWorld(Config());
+        using var world = new AdsWorld(Config($"priority:Google;Google;{priority}"));
+        foreach (var sandbox in new[] { world.AdMob, world.Fan, world.Video }) sandbox.ReportRewardOnClose = true;
         JAllCalls.ShowRewardedVideo();
+        Assert.Equal(network, world.Showing?.network);
         world.Run(AdsWorld.Countdown / 2f);
 
         world.TapClose();
@@ -196,11 +201,14 @@ public class AdapterTests
     }
 
     [Theory]
-    [InlineData(1, "REWARDAPPROVEDINFO")]
+    [InlineData(0, "REWARDAPPROVEDINFO")]
     [InlineData(0, "HIDDENREWARDED")]
     [InlineData(0, "LOADEDREWARDED", "LOADREWARDEDFAILED")]
-    [InlineData(1, "REWARDAPPROVED")]
+    [InlineData(0, "REWARDAPPROVED")]
+    [InlineData(0, "LOADEDREWARDED", "REWARDAPPROVED")]
     [InlineData(1, "DISPLAYEDREWARDED", "REWARDAPPROVEDINFO")]
+    [InlineData(1, "DISPLAYEDREWARDED", "LOADEDREWARDED", "REWARDAPPROVED")]
+    [InlineData(0, "DISPLAYEDREWARDED", "HIDDENREWARDED", "REWARDAPPROVED")]
     [InlineData(2, "DISPLAYEDREWARDED", "REWARDAPPROVEDINFO", "HIDDENREWARDED", "LOADEDREWARDED", "DISPLAYEDREWARDED", "REWARDAPPROVED")]
     [InlineData(0, "SOMETHINGELSE")]
     public void AppLovin_events_pay_once_per_video(int rewards, params string[] events)

@@ -5,12 +5,13 @@ namespace Skyramp.Game.Tests.Ads;
 public class JAdsTests
 {
     [Theory]
-    [InlineData("http://127.0.0.1:6000", "http://127.0.0.1:6000/mobilegames/datagames/selectgamecontrollerv2.php", "http://127.0.0.1:6000/mobilegames/datagames/imgads/")]
-    [InlineData("http://127.0.0.1:6000/", "http://127.0.0.1:6000/mobilegames/datagames/selectgamecontrollerv2.php", "http://127.0.0.1:6000/mobilegames/datagames/imgads/")]
-    [InlineData("https://content.example.com/skyramp", "https://content.example.com/skyramp/mobilegames/datagames/selectgamecontrollerv2.php", "https://content.example.com/skyramp/mobilegames/datagames/imgads/")]
-    public void A_server_base_gives_the_script_and_image_folder_below_it(string server, string script, string images)
+    [InlineData("http://127.0.0.1:6000", "http://127.0.0.1:6000/mobilegames/datagames/")]
+    [InlineData("http://127.0.0.1:6000/", "http://127.0.0.1:6000/mobilegames/datagames/")]
+    [InlineData("https://content.example.com/skyramp", "https://content.example.com/skyramp/mobilegames/datagames/")]
+    public void A_server_base_gives_the_script_image_folder_and_feed_below_it(string server, string folder)
     {
-        Assert.Equal((script, images), JAds.ServerAddresses(server));
+        var expected = new ContentServerAddresses(folder + "selectgamecontrollerv2.php", folder + "imgads/", folder + "moregames.xml");
+        Assert.Equal(expected, JAds.ServerAddresses(server));
     }
 
     [Theory]

@@ -123,6 +123,33 @@ public class RewardedVideoSceneTests
         play.WaitForPayout();
     }
 
+    [Fact]
+    public void An_upgrade_video_watched_across_a_reload_of_the_play_scene_pays_once()
+    {
+        using var scene = new Skyramp.Game.Tests.Pages.PlayScene(() =>
+        {
+            PlayerPrefs.SetInt("IsAccepted", 1);
+            var controller = ServicesObject.AddAdServices(new GameObject("AdsParents"));
+            controller.configurationRequest = (_, _) => Task.FromResult(new AdsConfigResponse(ConfigText.Full((4, NoPageAds)), null));
+        });
+        scene.Host.RunFor(2f);
+        var asked = scene.Game;
+        scene.Tap("EngineUpgrade", 0f);
+        Assert.True(SandboxAdScreen.IsOpen);
+
+        SceneManager.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
+        Assert.True(scene.Host.RunUntil(() => GameManager.instance is { } next && next != asked, 2f));
+        scene.Host.RunFor(5.5f);
+        var close = Skyramp.Game.Tests.Pages.PlayScene.Centre(SandboxAdScreen.current!.closeButton.gameObject);
+        scene.Host.Input.Tap(close.X, close.Y);
+        scene.Host.Step(3);
+        // A repeated report finds nothing pending.
+        GameManager.instance!.OnCallBackVideo();
+
+        Assert.Equal(2, GameData.GetUpgradeEngine(1));
+        Assert.Equal("Upgrade Successfully", DesktopToasts.instance!.Messages[^1]);
+    }
+
     [Theory]
     [InlineData("EngineUpgrade", true)]
     [InlineData("BoosterUpgrade", true)]

@@ -162,8 +162,19 @@ public class JAllCallsTests
         JAllCalls.ShowAdvanceAd();
         JAllCalls.ShowBanner();
         JAllCalls.ShowRewardedVideo();
+        JAllCalls.ShowCSmallBanner();
+        JAllCalls.ShowNewsAd();
+        JAllCalls.ShowMoreGames();
+        JAllCalls.ShowExitPage();
+        JAllCalls.ShowExitPage2();
+        JAllCalls.ShowFreeCredit();
+        JAllCalls.HideAll();
         facade.Host.RunFor(1f);
 
+        Assert.False(JAllCalls.ShowBigAd());
+        Assert.False(JAllCalls.IsNewsAdsAvailable());
+        Assert.Equal(0, JAllCalls.bigAdShownedCount);
+        Assert.Empty(facade.Host.Engine.App.OpenedUrls);
         Assert.False(JAllCalls.IsAdsDisable());
         Assert.False(SandboxAdScreen.IsOpen);
         Assert.Equal(0, facade.Host.Engine.Log.ErrorCount);

@@ -71,5 +71,6 @@ internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string un
     {
         if (State == AdState.Showing) State = AdState.Closed;
         Closed?.Invoke();
+        if (Kind == AdKind.Rewarded && network.ReportRewardOnClose) Rewarded?.Invoke();
     }
 }

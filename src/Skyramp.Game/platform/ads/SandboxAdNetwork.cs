@@ -25,6 +25,9 @@ public sealed class SandboxAdNetwork(string name, Behaviour scheduler) : IAdNetw
     /// <summary>Reports every earned reward twice, as some networks do; the adapters must pay once all the same.</summary>
     public bool ReportRewardTwice { get; set; }
 
+    /// <summary>Reports a reward once more after a rewarded video closes, watched or not, as late reports of some networks do.</summary>
+    public bool ReportRewardOnClose { get; set; }
+
     public IReadOnlyList<AdRequestRecord> Requests => requests;
 
     public void Start(string appId)

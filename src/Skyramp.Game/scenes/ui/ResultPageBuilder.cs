@@ -50,6 +50,8 @@ public static class ResultPageBuilder
         gm.nextBtnLC = UiKit.Button(buttons, "Next", "NEXT", Centre, new Vector2(370f, 0f), new Vector2(320f, 130f), UiKit.Green, gm, nameof(GameManager.OnPlayCom)).gameObject;
         gm.nextBtnLC.SetActive(false);
 
+        UiKit.Button(page, "MoreGames", "MORE GAMES", Centre, new Vector2(410f, 370f), new Vector2(300f, 90f), UiKit.Blue, gm, nameof(GameManager.OnMoreGame), 40f);
+
         gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
         UiKit.Button(gm.claim2XComBtns.Transform, "Claim2X", "2X COINS (VIDEO)", Centre, new Vector2(-260f, 0f), new Vector2(540f, 130f), UiKit.Orange,
             gm, nameof(GameManager.Claim2XResult), fontSize: 46f);
