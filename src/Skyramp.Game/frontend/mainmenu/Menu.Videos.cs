@@ -24,8 +24,15 @@ public sealed partial class Menu
         if (UnlockOnShow() is not { } kind) return;
         rewardType = kind;
         currentWatchCount = RemainingVideos(kind);
-        if (currentWatchCount <= 0) Unlock(kind == CarsReward);
-        else JAllCalls.ShowRewardedVideo();
+        if (currentWatchCount > 0)
+        {
+            JAllCalls.ShowRewardedVideo();
+            return;
+        }
+        // Nothing left to watch: the offer is done, so it goes too.
+        Unlock(kind == CarsReward);
+        rewardType = "";
+        videoPopUp?.Close();
     }
 
     /// <summary>A rewarded video started from the menu was watched to the end.</summary>

@@ -28,8 +28,8 @@ public static class ShowroomPagesBuilder
     {
         var page = SlidingPage.Build(canvas, name, TweenDirection.down);
         var body = page.Body;
-        Arrow(body, "Previous", Left, new Vector2(130f, 0f), "<", menu, previous);
-        Arrow(body, "Next", Right, new Vector2(-130f, 0f), ">", menu, next);
+        Arrow(body, "Previous" + name, Left, new Vector2(130f, 0f), "<", menu, previous);
+        Arrow(body, "Next" + name, Right, new Vector2(-130f, 0f), ">", menu, next);
         var label = UiKit.Label(body, "Name", "", 64f, Top, new Vector2(0f, -215f), new Vector2(1000f, 90f));
         UiKit.Button(body, "Play" + name, "PLAY", BottomRight, new Vector2(-230f, 110f), new Vector2(340f, 130f), UiKit.Green, menu, play, 60f);
         var buy = UiKit.Button(body, "Buy" + name, "", Bottom, new Vector2(0f, 110f), new Vector2(440f, 130f), UiKit.Orange, menu, nameof(Menu.OnBuyUpgrade));
