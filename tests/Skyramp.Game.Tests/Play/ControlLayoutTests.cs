@@ -40,13 +40,14 @@ public class ControlLayoutTests
     }
 
     [Fact]
-    public void In_tilt_the_steering_keys_press_no_hidden_button()
+    public void In_tilt_the_steering_keys_steer_by_the_stand_in_tilt_and_press_no_hidden_button()
     {
         using var scene = new Scene(() => PlayerPrefs.SetInt(ControlLayoutChoice.Key, ControlLayoutChoice.Tilt));
         StartRun(scene);
         scene.Host.Input.KeyDown(KeyCode.A);
-        scene.Host.Step(3);
+        scene.Host.RunFor(0.5f);
         Assert.Equal(0f, Drive(scene).leftButton!.Input);
+        Assert.True(scene.Game.player!.GetComponent<CarController>()!.SteerInput < -0.9f);
         scene.Host.Input.KeyUp(KeyCode.A);
     }
 

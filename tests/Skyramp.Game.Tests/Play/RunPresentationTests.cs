@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Sounds;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.State;
 
