@@ -25,6 +25,7 @@ public static class GameSetup
         var tables = content.Value;
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));
+        SceneManager.Register(SceneNames.Menu, () => MenuScene.Build(tables));
         RegisterResources();
         DeviceStandIns.Install(engine, ControlMap.Default);
     }

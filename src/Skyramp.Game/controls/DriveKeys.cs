@@ -29,6 +29,8 @@ public sealed class DriveKeys : Behaviour
 
     private void Drive(int index, Selectable? button, bool down)
     {
+        // A button the control layout hides is not there to press; tilt steers from the same keys.
+        down &= button is { gameObject.ActiveInHierarchy: true };
         if (button is null || held[index] == down) return;
         held[index] = down;
         if (down) button.OnPress.Invoke();

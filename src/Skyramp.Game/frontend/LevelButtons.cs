@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Game.Frontend.MainMenu;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
 
@@ -20,7 +21,8 @@ public sealed class LevelButtons : Behaviour
     public void OnLevelClick()
     {
         if (!GameData.IsLevelUnlock(levelNo)) return;
-        GameManager.instance?.OnLevelClick(levelNo);
+        if (Menu.instance is { } menu) menu.LevelClick(levelNo);
+        else GameManager.instance?.OnLevelClick(levelNo);
     }
 
     /// <summary>Shows the padlock exactly while the level is closed.</summary>

@@ -6,4 +6,5 @@ public static class SceneNames
     public const string Splash = "Splash";
     public const string SignInPage = "SignInPage";
     public const string InGame = "InGame";
+    public const string Menu = "Menu";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Controls;
 using Skyramp.Game.Services;
@@ -52,6 +53,16 @@ public sealed partial class GameManager
         RestoreListenerVolume();
         pausePanel?.SetActive(false);
         Invoke(nameof(ShowLoading), 1f);
+    }
+
+    /// <summary>The pause page's home: the clock runs again and the player goes to the main menu.</summary>
+    public void OnHomePause()
+    {
+        OnClick();
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        RestoreListenerVolume();
+        SceneManager.LoadScene(SceneNames.Menu);
     }
 
     private static void RestoreListenerVolume() => AudioListener.volume = PlayerPrefs.GetString("Sound") == "On" ? 1f : 0f;

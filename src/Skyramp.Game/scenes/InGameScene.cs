@@ -35,6 +35,7 @@ public static class InGameScene
         SunLight();
         gm.drive_Cam = CameraRig();
         CarSounds(gm, gm.drive_Cam.transform);
+        gm.bgSource = Music();
         PickupSounds();
         var layout = Level(gm, content, level);
         Cars(gm, content, car);
@@ -81,6 +82,16 @@ public static class InGameScene
         brake.Clip = GameSounds.Clip(GameSounds.Brake);
         brake.PlayOnAwake = false;
         gm.brakeSource = brake;
+    }
+
+    // The controller follows the camera with it, switches it on by the "Music" setting and silences it under the result page.
+    private static AudioSource Music()
+    {
+        var source = new GameObject(MusicLoop.Name).AddComponent<AudioSource>();
+        source.Clip = MusicLoop.Clip;
+        source.Loop = true;
+        source.Volume = MusicVolume.Kept;
+        return source;
     }
 
     // A coin's sound outlasts the gap to the next coin of a row, so a few play at once; stars and the gate are far apart.

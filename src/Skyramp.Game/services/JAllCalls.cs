@@ -1,6 +1,7 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Frontend.MainMenu;
 using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
@@ -134,6 +135,7 @@ public sealed partial class JAllCalls : Behaviour
     {
         if (JAdController.instance is { } controller) controller.previousTimeRewardedOrIVR = Time.GameTime;
         GameManager.instance?.OnCallBackVideo();
+        Menu.instance?.OnCallBackVideo();
         VideoRewardDelivered?.Invoke();
     }
 

@@ -12,7 +12,7 @@ namespace Skyramp.Game.Tests.Ads;
 [Collection("engine")]
 public class RewardedVideoSceneTests
 {
-    private const string NoPageAds = "pages:menu:0|settings:0|levelSel:0|upgrade:0|store:0|loading:OFF|modeSel:0|levelCom:0|levelFail:0|gameWin:0|paused:0|other:0";
+    internal const string NoPageAds = "pages:menu:0|settings:0|levelSel:0|upgrade:0|store:0|loading:OFF|modeSel:0|levelCom:0|levelFail:0|gameWin:0|paused:0|other:0";
 
     // The services object as the splash leaves it, and a third result page after two minutes without a reward,
     // so the page offers the double-coins claim. Level 2 was opened before, so no lucky boxes come in between.

@@ -24,7 +24,8 @@ public class SettingsTests
         {
             var canvas = FrontWidgets.Canvas("Canvas", 0);
             var pages = canvas.AddComponent<Pages>();
-            settings = SettingsPageBuilder.Build(PageFrame.Build(canvas.Transform, "Settings", "SETTINGS", TweenDirection.up, pages, nameof(Pages.BackButton)).Body, null);
+            var music = new GameObject("Music").AddComponent<AudioSource>();
+            settings = SettingsPageBuilder.Build(PageFrame.Build(canvas.Transform, "Settings", "SETTINGS", TweenDirection.up, pages, nameof(Pages.BackButton)).Body, music);
         });
         return settings;
     }
@@ -85,15 +86,16 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_volume_slider_sets_its_audio_source_to_the_fraction_of_its_maximum()
+    public void The_volume_slider_sets_the_scenes_music_to_the_fraction_of_its_maximum_and_keeps_it()
     {
         using var host = new HeadlessHost(new HostOptions());
         BuildPage(host);
         var slider = GameObject.Find("MusicVolume")!.GetComponent<Slider>()!;
-        var source = slider.GetComponent<AudioSource>()!;
+        var source = GameObject.Find("Music")!.GetComponent<AudioSource>()!;
+        Assert.Equal((slider.MaxValue, 1f), (slider.Value, source.Volume));
 
         slider.Value = slider.MaxValue / 2f;
-        Assert.Equal(0.5f, source.Volume, 3);
+        Assert.Equal((0.5f, 0.5f), (source.Volume, MusicVolume.Kept));
 
         GameObject.Destroy(source);
         host.Step();

@@ -43,12 +43,12 @@ public sealed class SettingsPageTests
     }
 
     [Fact]
-    public void The_music_slider_sets_the_volume_of_the_scenes_music_under_the_pointer()
+    public void The_music_slider_sets_the_volume_of_the_scenes_music_under_the_pointer_and_the_next_scene_keeps_it()
     {
-        using var scene = new PlayScene();
+        using var scene = new PlayScene(() => PlayerPrefs.SetString("Music", "On"));
         scene.Tap("SettingsButton");
         var slider = GameObject.Find("MusicVolume")!;
-        var music = slider.GetComponent<AudioSource>()!;
+        var music = scene.Game.bgSource!;
         Assert.Equal((MusicLoop.Clip, true, 1f), (music.Clip, music.IsPlaying, music.Volume));
 
         // A press a quarter of the way along the track.
@@ -59,5 +59,9 @@ public sealed class SettingsPageTests
         scene.Host.Input.Tap(point.X, point.Y);
         scene.Host.Step(2);
         Assert.Equal(0.25f, music.Volume, 2);
+
+        scene.Load();
+        Assert.Equal(0.25f, scene.Game.bgSource!.Volume, 2);
+        Assert.Equal(0.25f, GameObject.Find("MusicVolume")!.GetComponent<Slider>()!.NormalizedValue, 2);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Sounds;
+using Skyramp.Game.Frontend.MainMenu;
 
 namespace Skyramp.Game.Frontend.Popups;
 
@@ -90,6 +91,9 @@ public sealed class PopUpManager : Behaviour
         _ => null,
     };
 
-    // The main menu's offer of free coins has nothing to hand out, so this closes the popup.
-    private void OnWatchToGetCoins() => OnClosePopUP();
+    private void OnWatchToGetCoins()
+    {
+        Menu.instance?.OnWatchToGetCoins();
+        OnClosePopUP();
+    }
 }

@@ -64,16 +64,45 @@ public static class CarTemplateBuilder
         return template;
     }
 
+    /// <summary>
+    /// The car's look alone, its wheels on the ground, with one driver figure in the seat per character number
+    /// (all switched off; <paramref name="drivers"/> gets their animators, index = character number): for a
+    /// stage where nothing drives.
+    /// </summary>
+    public static GameObject BuildShowModel(CarDefinition car, List<Animator?> drivers)
+    {
+        var root = new GameObject($"ShowCar{car.Number}");
+        var shape = CarShape.For(car);
+        var look = new CarMaterials(car.Colours);
+        var model = LevelParts.Group(root.Transform, "Model");
+        CarBodyBuilder.Build(model.Transform, car, shape, look);
+        StaticBatcher.Batch(model);
+        WheelPivots(root.Transform, car, shape, look, car.WheelRadius);
+        drivers.Add(null);
+        for (int no = 1; no <= FigureBuilder.CharacterCount; no++)
+        {
+            var driver = Driver(root.Transform, no, car, shape);
+            driver.SetActive(false);
+            drivers.Add(driver.GetComponent<Animator>());
+        }
+        return root;
+    }
+
     private static void Wheels(Transform car, CarController controller, CarDefinition definition, CarShape shape, CarMaterials look)
+    {
+        controller.WheelRadius = definition.WheelRadius;
+        (controller.FrontLeftWheel, controller.FrontRightWheel, controller.RearLeftWheel, controller.RearRightWheel) =
+            WheelPivots(car, definition, shape, look, definition.WheelRadius + SuspensionTravel / 2f);
+    }
+
+    private static (Transform, Transform, Transform, Transform) WheelPivots(Transform car, CarDefinition definition, CarShape shape, CarMaterials look, float y)
     {
         float r = definition.WheelRadius, width = MathF.Max(0.26f, r * 0.7f);
         float x = definition.Size.Width / 2f - width / 2f + 0.04f;
-        float anchorY = r + SuspensionTravel / 2f;
-        controller.WheelRadius = r;
-        controller.FrontLeftWheel = Wheel(car, "WheelFL", new Vector3(-x, anchorY, shape.FrontAxle), r, width, look);
-        controller.FrontRightWheel = Wheel(car, "WheelFR", new Vector3(x, anchorY, shape.FrontAxle), r, width, look);
-        controller.RearLeftWheel = Wheel(car, "WheelRL", new Vector3(-x, anchorY, shape.RearAxle), r, width, look);
-        controller.RearRightWheel = Wheel(car, "WheelRR", new Vector3(x, anchorY, shape.RearAxle), r, width, look);
+        return (Wheel(car, "WheelFL", new Vector3(-x, y, shape.FrontAxle), r, width, look),
+            Wheel(car, "WheelFR", new Vector3(x, y, shape.FrontAxle), r, width, look),
+            Wheel(car, "WheelRL", new Vector3(-x, y, shape.RearAxle), r, width, look),
+            Wheel(car, "WheelRR", new Vector3(x, y, shape.RearAxle), r, width, look));
     }
 
     /// <summary>A wheel pivot the kit turns (spin about x, steer about y), with the tyre, rim and hub on it.</summary>

@@ -28,6 +28,9 @@ public static class FigureBuilder
         new("Bruno", new(0.14f, 0.14f, 0.16f), new(0.75f, 0.12f, 0.12f), new(0.62f, 0.42f, 0.28f), new(0.95f, 0.75f, 0.10f)),
     ];
 
+    /// <summary>The name character <paramref name="characterNo"/> goes by.</summary>
+    public static string NameOf(int characterNo) => LookOf(characterNo).Name;
+
     /// <summary>Characters above 4 ride standing at the front of the car.</summary>
     public static bool RidesAtFront(int characterNo) => characterNo > 4;
 

@@ -86,6 +86,7 @@ public static class DriveControlsBuilder
         UiKit.Picture(wheel.transform, "Spoke", ShapeSprites.Rounded(240, 30, 12), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 30f),
             new Color(0.9f, 0.9f, 0.95f, 0.9f));
         var control = wheel.gameObject.AddComponent<SteeringWheel>();
+        wheel.gameObject.AddComponent<WheelPointer>().wheel = control;
         wheel.gameObject.SetActive(false);
         gm.carSteering = wheel.gameObject;
         return control;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Sounds;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
@@ -60,7 +61,11 @@ public static class ResultPageBuilder
         gm.nextBtnAt2XC.SetActive(false);
         gm.claim2XComBtns.SetActive(false);
 
-        root.AddComponent<AudioSource>().Enabled = false;
+        var music = root.AddComponent<AudioSource>();
+        music.Clip = MusicLoop.Result;
+        music.Loop = true;
+        music.Volume = MusicVolume.Kept;
+        music.Enabled = false;
         card.gameObject.SetActive(false);
         root.SetActive(false);
         gm.lCpage = card.gameObject;

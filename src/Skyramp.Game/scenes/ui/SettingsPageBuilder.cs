@@ -5,7 +5,7 @@ using Skyramp.Game.Platform;
 
 namespace Skyramp.Game.Scenes.UI;
 
-/// <summary>The settings page's content: sound and vibration switches and the music volume, on one card.</summary>
+/// <summary>The settings page's content: sound and vibration switches, the music volume and the control layout, on one card.</summary>
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -13,20 +13,22 @@ public static class SettingsPageBuilder
 
     /// <summary>
     /// Fills <paramref name="body"/> (a page frame's body, which brings the title and the back button); the
-    /// volume slider's object plays <paramref name="music"/>.
+    /// volume slider sets the volume of <paramref name="music"/>, the scene's music. The card also carries the
+    /// <see cref="ControlLayoutChoice"/>.
     /// </summary>
-    public static SoundOnOff Build(Transform body, AudioClip? music)
+    public static SoundOnOff Build(Transform body, AudioSource? music)
     {
-        var card = UiKit.Panel(body, "SettingsCard", Centre, new Vector2(0f, -50f), new Vector2(1000f, 620f), UiKit.Card, 48);
+        var card = UiKit.Panel(body, "SettingsCard", Centre, new Vector2(0f, -70f), new Vector2(1000f, 780f), UiKit.Card, 48);
         card.RaycastTarget = false;
         var settings = card.gameObject.AddComponent<SoundOnOff>();
         settings.onSprite = SwitchSprites.On;
         settings.offSprite = SwitchSprites.Off;
         settings.vibrateon = SwitchSprites.On;
         settings.vibrateoff = SwitchSprites.Off;
-        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", 180f, settings, nameof(SoundOnOff.SwitchSound));
-        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", 0f, settings, nameof(SoundOnOff.SwitchVibration));
+        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", 270f, settings, nameof(SoundOnOff.SwitchSound));
+        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", 90f, settings, nameof(SoundOnOff.SwitchVibration));
         VolumeRow(card.transform, music);
+        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>());
         return settings;
     }
 
@@ -45,9 +47,10 @@ public static class SettingsPageBuilder
     private static void Divider(Transform card, string name, float y) =>
         UiKit.Picture(card, name + "Divider", ShapeSprites.Rounded(880, 4, 2), Centre, new Vector2(0f, y), new Vector2(880f, 4f), new Color(1f, 1f, 1f, 0.08f));
 
-    private static void VolumeRow(Transform card, AudioClip? music)
+    private static void VolumeRow(Transform card, AudioSource? music)
     {
-        const float y = -180f;
+        const float y = -90f;
+        Divider(card, "Music", y - 90f);
         UiKit.Label(card, "MusicLabel", "MUSIC", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         var node = UiKit.Node(card, "MusicVolume", Centre, new Vector2(ControlX - 40f, y), new Vector2(380f, 80f));
         var hit = node.AddComponent<Image>();
@@ -59,10 +62,6 @@ public static class SettingsPageBuilder
         (fillRect.anchoredPosition, fillRect.sizeDelta) = (Vector2.Zero, new Vector2(0f, 24f));
         var handle = UiKit.Picture(node.Transform, "Handle", ShapeSprites.Disc(64), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), Color.white);
 
-        var source = node.AddComponent<AudioSource>();
-        source.Clip = music;
-        source.Loop = true;
-        source.PlayOnAwake = music is not null;
         var slider = node.AddComponent<Slider>();
         slider.FillRect = fillRect;
         slider.HandleRect = handle.RectTransform;
@@ -71,6 +70,26 @@ public static class SettingsPageBuilder
         slider.Value = 10f;
         var volume = node.AddComponent<SoundBaseOnSlider>();
         volume.speedSlider = slider;
+        volume.theAudio = music;
         slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
+    }
+
+    private static void LayoutRow(Transform card, ControlLayoutChoice choice)
+    {
+        const float y = -270f;
+        UiKit.Label(card, "ControlsLabel", "CONTROLS", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        (string Name, string Caption, int Index)[] layouts =
+            [("LayoutButtons", "BUTTONS", ControlLayoutChoice.Buttons), ("LayoutWheel", "WHEEL", ControlLayoutChoice.Wheel), ("LayoutTilt", "TILT", ControlLayoutChoice.Tilt)];
+        var marks = new Image?[3];
+        for (int i = 0; i < layouts.Length; i++)
+        {
+            var (name, caption, index) = layouts[i];
+            var position = new Vector2(ControlX - 250f + i * 170f, y);
+            var mark = UiKit.Picture(card, name + "Mark", ShapeSprites.Rounded(164, 100, 30), Centre, position, new Vector2(164f, 100f), UiKit.Gold);
+            var button = UiKit.ButtonFace(card, name, caption, Centre, position, new Vector2(150f, 86f), UiKit.Blue, 28f);
+            button.OnClick.AddPersistentListener(() => choice.Choose(index));
+            marks[index] = mark;
+        }
+        choice.marks = [.. marks];
     }
 }

@@ -14,9 +14,13 @@ public static class LevelPageBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 CellSize = new(300f, 170f);
 
-    public static void Build(Transform canvas, GameManager gm, int levelCount)
+    public static void Build(Transform canvas, GameManager gm, int levelCount) =>
+        gm.levelselectionpage = BuildPage(canvas, gm, nameof(GameManager.BackButton), levelCount);
+
+    /// <summary>The page alone, its back button calling <paramref name="backMethod"/> of <paramref name="backTarget"/>.</summary>
+    public static PageTween BuildPage(Transform canvas, Behaviour backTarget, string backMethod, int levelCount)
     {
-        var frame = PageFrame.Build(canvas, "LevelSelection", "SELECT LEVEL", TweenDirection.right, gm, nameof(GameManager.BackButton));
+        var frame = PageFrame.Build(canvas, "LevelSelection", "SELECT LEVEL", TweenDirection.right, backTarget, backMethod);
         int rows = (levelCount + Columns - 1) / Columns;
         for (int no = 1; no <= levelCount; no++)
         {
@@ -24,7 +28,7 @@ public static class LevelPageBuilder
             var position = new Vector2((column - (Columns - 1) * 0.5f) * 340f, ((rows - 1) * 0.5f - row) * 200f - 60f);
             LevelButton(frame.Body, no, position);
         }
-        gm.levelselectionpage = frame.Page;
+        return frame.Page;
     }
 
     private static void LevelButton(Transform body, int no, Vector2 position)

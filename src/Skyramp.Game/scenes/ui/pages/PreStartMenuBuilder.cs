@@ -7,7 +7,7 @@ using Skyramp.Game.Scenes.UI;
 namespace Skyramp.Game.Scenes.UI.Pages;
 
 /// <summary>
-/// The garage's side of the pre-start page: the buttons to the garage, level, settings and reward pages, the
+/// The garage's side of the pre-start page: the buttons to the main menu, the garage, level, settings and reward pages, the
 /// upgrade panel, and the flash overlays of the coin panel.
 /// </summary>
 public static class PreStartMenuBuilder
@@ -25,9 +25,11 @@ public static class PreStartMenuBuilder
         var badge = UiKit.Picture(rewards.transform, "Available", ShapeSprites.Disc(40), new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(40f, 40f), UiKit.Red);
         badge.gameObject.SetActive(false);
         gm.rewardAvailableSymbol = badge.gameObject;
+        var mainMenu = UiKit.Button(page, "MainMenuButton", "MENU", new Vector2(0f, 0f), new Vector2(200f, 100f), new Vector2(240f, 110f), UiKit.Orange, gm, nameof(GameManager.OpenMenu), 44f);
         var upgrades = UpgradePanelBuilder.Build(page, gm);
         gm.allPges.Add(menu);
         gm.allPges.Add(upgrades);
+        gm.allPges.Add(mainMenu.gameObject);
         if (gm.currencyPanel is { } coins) FlashOverlays(coins.transform, gm);
     }
 
