@@ -1,4 +1,3 @@
-using Skyramp.Testing;
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Net;
@@ -23,14 +22,14 @@ public class AdControllerStartUpTests(ServerFixture server) : IClassFixture<Serv
     }
 
     [Fact]
-    public void With_the_server_gone_the_default_text_is_used_and_the_error_logged()
+    public void With_the_server_gone_the_default_text_is_used_and_said_plainly_as_information()
     {
-        ErrorWatch.Expect("Connection refused");
         var helper = StartUpAgainst($"http://127.0.0.1:{ClosedPort()}/", out var log);
 
         Assert.Equal(DefaultServerData.Load(), helper.strFull);
         Assert.NotEqual("", helper.adsPages.menu);
-        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Contains(log.Recent, e => e.Level == LogLevel.Info && e.Message.Contains("no content server, playing on the built-in configuration", StringComparison.Ordinal));
     }
 
     private static AdsDataHelper StartUpAgainst(string serverUrl, out LogSink log)

@@ -215,8 +215,12 @@ public class HouseAdsTests(ServerFixture server) : IClassFixture<ServerFixture>
         var handler = world.Handler;
         var pages = new Dictionary<string, GameObject?>
         {
-            ["ShowBigAd"] = handler.bigAd, ["ShowNewsAd"] = handler.newsAdsAvailable, ["ShowMoreGames"] = handler.moreGameContent[1],
-            ["ShowExitPage"] = handler.exitPage, ["ShowExitPage2"] = handler.exitpage2, ["ShowFreeCredit"] = handler.freeCreditPage,
+            ["ShowBigAd"] = handler.bigAd,
+            ["ShowNewsAd"] = handler.newsAdsAvailable,
+            ["ShowMoreGames"] = handler.moreGameContent[1],
+            ["ShowExitPage"] = handler.exitPage,
+            ["ShowExitPage2"] = handler.exitpage2,
+            ["ShowFreeCredit"] = handler.freeCreditPage,
             ["ShowCSmallBanner"] = handler.smallAd,
         };
         JAllCalls.ShowBigAd();

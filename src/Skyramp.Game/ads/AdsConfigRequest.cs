@@ -2,8 +2,11 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game.Ads;
 
-/// <summary>What the configuration request gave: the body, or the error text to log.</summary>
-public sealed record AdsConfigResponse(string? text, string? error)
+/// <summary>
+/// What the configuration request gave: the body, or the error text to log; <paramref name="unreachable"/> when
+/// no server answered at all, the normal case of playing without one.
+/// </summary>
+public sealed record AdsConfigResponse(string? text, string? error, bool unreachable = false)
 {
     public bool isSuccess => error is null;
 }
@@ -39,6 +42,10 @@ public static class AdsConfigRequest
             if (!response.IsSuccessStatusCode)
                 return new AdsConfigResponse(null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
             return new AdsConfigResponse(await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false), null);
+        }
+        catch (HttpRequestException error) when (error.InnerException is System.Net.Sockets.SocketException)
+        {
+            return new AdsConfigResponse(null, error.Message, unreachable: true);
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or NotSupportedException)
         {

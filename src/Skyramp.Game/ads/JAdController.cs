@@ -94,7 +94,9 @@ public sealed class JAdController : Behaviour
     {
         string? error = request.IsCompletedSuccessfully ? request.Result.error : request.Exception?.GetBaseException().Message ?? "Request cancelled";
         if (error is null) return request.Result.text ?? "";
-        Debug.LogError(error);
+        // No server at all is how most players play: worth a line, not an error. A server that answers wrongly is one.
+        if (request.IsCompletedSuccessfully && request.Result.unreachable) Debug.Log($"{error}: no content server, playing on the built-in configuration");
+        else Debug.LogError(error);
         return defaultServerData;
     }
 
