@@ -166,11 +166,15 @@ public sealed partial class Menu
 
     private static void PageAd() => JAllCalls.ShowAdAt(eJAdsPage.other, 0.45f, 0.45f);
 
-    // The big ad of every third show has no forward in the facade yet, so that show brings no ad.
     private static void MenuPageAd()
     {
         adsShownCount++;
-        if (adsShownCount < 3) PageAd();
-        else adsShownCount = 0;
+        if (adsShownCount < 3)
+        {
+            PageAd();
+            return;
+        }
+        adsShownCount = 0;
+        JAllCalls.ShowBigAd();
     }
 }

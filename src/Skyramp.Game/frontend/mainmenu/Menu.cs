@@ -76,9 +76,13 @@ public sealed partial class Menu : Behaviour
         if (instance == this) instance = null;
     }
 
+    // The menu asks with its own page only: the ads layer's exit page asks the same question, and both at once
+    // made the player answer twice.
     public void ShowExitPage() => exitPage?.SetActive(true);
 
     public void HideExitPage() => exitPage?.SetActive(false);
+
+    public void MoreGames() => JAllCalls.ShowMoreGames();
 
     public void ExitTheGame() => Application.Quit();
 

@@ -32,7 +32,8 @@ public static class MenuPagesBuilder
         GameLogo.Build(column, new Vector2(0f, 300f), 0.6f);
         UiKit.Button(column, "PlayButton", "PLAY", Centre, new Vector2(0f, 20f), new Vector2(480f, 150f), UiKit.Green, menu, nameof(Menu.PlayButton), 72f);
         UiKit.Button(column, "SettingButton", "SETTINGS", Centre, new Vector2(0f, -150f), new Vector2(480f, 120f), UiKit.Blue, menu, nameof(Menu.SettingButton), 50f);
-        UiKit.Button(column, "RateButton", "RATE US", Centre, new Vector2(0f, -290f), new Vector2(480f, 120f), UiKit.Orange, menu, nameof(Menu.RateTheGame), 50f);
+        UiKit.Button(column, "RateButton", "RATE US", Centre, new Vector2(-122f, -290f), new Vector2(236f, 120f), UiKit.Orange, menu, nameof(Menu.RateTheGame), 44f);
+        UiKit.Button(column, "MoreGamesButton", "MORE GAMES", Centre, new Vector2(122f, -290f), new Vector2(236f, 120f), UiKit.Blue, menu, nameof(Menu.MoreGames), 32f);
         FrontWidgets.TextLink(column, "TermsOfUse", "Terms of Use", Centre, new Vector2(-140f, -430f), new Vector2(260f, 60f), menu, nameof(Menu.TermsOfUse));
         FrontWidgets.TextLink(column, "PrivacyPolicy", "Privacy Policy", Centre, new Vector2(140f, -430f), new Vector2(260f, 60f), menu, nameof(Menu.PrivacyPolicy));
         return page.Page;
