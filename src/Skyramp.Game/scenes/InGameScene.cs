@@ -7,6 +7,7 @@ using Skyramp.Game.Play;
 using Skyramp.Game.Scenes.Level;
 using Skyramp.Game.Scenes.UI.Garage;
 using Skyramp.Game.Scenes.UI.Pages;
+using Skyramp.Game.Scenes.UI.Rewards;
 using Skyramp.Game.Scenes.UI;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
@@ -170,7 +171,7 @@ public static class InGameScene
     {
         var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
         HudBuilder.Build(hud.Transform, gm);
-        PlayTimersBuilder.Build(gm, hud.Transform);
+        var dailyTimer = PlayTimersBuilder.Build(gm, hud.Transform);
 
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
@@ -196,6 +197,10 @@ public static class InGameScene
         LuckyPageBuilder.Build(pages.Transform, gm);
         HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
         MessagePopupBuilder.Build(pages.Transform);
+
+        // Reward popups lie over the pages and under the coin panel, so the coins they pay are seen arriving.
+        var rewards = UiKit.Canvas("RewardsCanvas", sortingOrder: 15);
+        DailyRewardPanelBuilder.Build(rewards.Transform, dailyTimer, content.Car(DailyRewardPanelBuilder.DayCar));
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);
