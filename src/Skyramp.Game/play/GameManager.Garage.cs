@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Play.Content;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
@@ -80,7 +81,9 @@ public sealed partial class GameManager
     {
         int c = GameData.GetCarNo();
         int m = GameData.GetBoosterMultipler(c);
-        ShowUpgradeStep(TablesOf(c)?.BoosterStepPrice(m), boosterCostUI, boosterUpgradeFree, boosterupgrademax);
+        var step = TablesOf(c)?.BoosterStepPrice(m);
+        ShowUpgradeStep(step, boosterCostUI, boosterUpgradeFree, boosterupgrademax);
+        if (c == 1 && step is null && TablesOf(c) is not null) MarkMilestone(eRewardData.UpgradeCar1BoosterMax);
         SetText(boosterLevelText, "LEVEL " + Plain(m));
     }
 
@@ -96,7 +99,11 @@ public sealed partial class GameManager
     {
         int c = GameData.GetCarNo();
         int level = GameData.GetUpgradeEngine(c);
-        BuyUpgradeStep(TablesOf(c)?.EngineStepPrice(level), isByReward, "Engine", () => GameData.UpgradeEngine(c, level + 1));
+        BuyUpgradeStep(TablesOf(c)?.EngineStepPrice(level), isByReward, "Engine", () =>
+        {
+            GameData.UpgradeEngine(c, level + 1);
+            if (c == 1) MarkMilestone(eRewardData.UpgradeCar1Engine);
+        });
     }
 
     public void OnBoosterAdd(bool isByReward)
@@ -185,6 +192,7 @@ public sealed partial class GameManager
             label.Content = owned ? "Select" : pricesCarStr[i];
             if (!owned && i < carpricetextShadow.Count && carpricetextShadow[i] is { } shadow) shadow.Content = pricesCarStr[i];
             label.transform.parent?.gameObject.SetActive(!owned);
+            if (owned) MarkBoughtCar(i);
         }
         for (int j = 0; j < carSpeed.Count; j++)
         {
@@ -215,6 +223,7 @@ public sealed partial class GameManager
         FlashDecrease();
         UpdateCurrency();
         CheckCarDetails();
+        MarkBoughtCar(carno);
     }
 
     public void OnCarSelect(int carNo)
@@ -233,6 +242,7 @@ public sealed partial class GameManager
         PopUpManager.instance?.SetMessage(PopUpManager.TypeOfButton.yesNo, PopUpManager.TypeOfMessage.carisUnlock_Succ);
         CarSelectionButton();
         CheckCarDetails();
+        MarkMilestone(eRewardData.Unlock2ndCar);
     }
 
     /// <summary>Makes car <paramref name="val"/> owned, for rewards granted elsewhere.</summary>
@@ -241,6 +251,13 @@ public sealed partial class GameManager
         GameData.SetCarUnlockTo(val, "true");
         CheckCarDetails();
         UpdateCurrency();
+    }
+
+    // Cars 2 and 4 are milestones however they came to be owned; the car page is where they are found.
+    private static void MarkBoughtCar(int carNo)
+    {
+        if (carNo == 2) MarkMilestone(eRewardData.Unlock2ndCar);
+        if (carNo == 4) MarkMilestone(eRewardData.Unlock4ThCar);
     }
 
     private void SelectOwnedCar(int carNo)

@@ -78,8 +78,7 @@ public sealed partial class GameManager
     {
         GameData.SetCoins(GameData.GetCoins() + amount);
         UpdateCurrency();
-        currencyval = "Inc";
-        PlayFlash();
+        FlashIncrease();
     }
 
     // Minutes and two-digit seconds left; red beeps over the last five seconds, then "00:00".

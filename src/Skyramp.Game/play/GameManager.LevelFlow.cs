@@ -2,6 +2,7 @@ using System.Collections;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -95,6 +96,7 @@ public sealed partial class GameManager
             if (PlayerPrefs.GetInt("HelpUpgrade") == 0) JAllCalls.HideBanner();
             else if (currentPage != CarSelectionPage) JAllCalls.ShowBanner();
         }
+        OtherRewardList.instance?.CheckList();
         LoadeLevel();
         SetTimer();
         SetSkyBox();

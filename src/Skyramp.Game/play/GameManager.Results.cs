@@ -4,6 +4,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Play.Props;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 using Skyramp.Game.Sounds;
@@ -175,6 +176,17 @@ public sealed partial class GameManager
         if (!GameData.IsLevelUnlock(level + 1)) canShowLuckyPanel = true;
         unlockMsg?.SetActive(true);
         GameData.UnlockLevel(level + 1);
+        MarkFinishMilestones(level);
+    }
+
+    private static void MarkFinishMilestones(int level)
+    {
+        if (level == 3 && GameData.GetCarNo() == 3) MarkMilestone(eRewardData.Complete4thLevelWith3rdCar);
+        if (level != 2) return;
+        MarkMilestone(eRewardData.Complete2ndLevel);
+        int finishes = OtherRewardList.GetRewardUnlockCounter(eRewardData.Complete2ndLevelTwice) + 1;
+        OtherRewardList.SetRewardUnlockCounter(eRewardData.Complete2ndLevelTwice, finishes);
+        if (finishes > 1) MarkMilestone(eRewardData.Complete2ndLevelTwice);
     }
 
     private IEnumerator ShowDistanceCover()
@@ -227,7 +239,7 @@ public sealed partial class GameManager
         GameData.SetCoins(GameData.GetCoins() + end.BonusReward);
         GameData.AddToTotalScore((int)score);
         UpdateCurrency();
-        PlayFlash();
+        FlashIncrease();
         RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, end.LastStep, end.Stars, end.Coins, unlockLevel));
 
         if (unlockLevel) return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -21,14 +22,14 @@ public sealed partial class GameManager
     /// <summary>Double coins: the run's payout once more for a watched video.</summary>
     public void Claim2XResult()
     {
-        PlayFlash();
+        FlashIncrease();
         AskForVideo("2XResult", (int)expectedReward + (int)bonusReward);
     }
 
     /// <summary>The minute reward claimed with a video, for more coins.</summary>
     public void XCoinsClaim()
     {
-        PlayFlash();
+        FlashIncrease();
         currencyPanel?.TweenPage();
         OnClick();
         JAllCalls.HideAll();
@@ -44,6 +45,7 @@ public sealed partial class GameManager
         AddCoins(MinuteRewardVideoCoins);
         if (askedHere) StartCoroutine(AnimateCoins());
         JAllCalls.instance?.ToastMessage("Successfully get coins");
+        MarkMilestone(eRewardData.Claim2XReward);
     }
 
     private void PayDoubleResult(int payout, bool askedHere)
@@ -51,6 +53,7 @@ public sealed partial class GameManager
         GameData.startTime = Time.RealtimeSinceStartup;
         AddCoins(payout);
         JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
+        MarkMilestone(eRewardData.Claim2XReward);
         if (askedHere) OnPlayCom();
     }
 

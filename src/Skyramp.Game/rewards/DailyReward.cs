@@ -79,12 +79,12 @@ public sealed class DailyReward : Behaviour
         GameManager.instance?.OnRewardClick();
     }
 
-    public void OnUnlockCarReward(int CarNo)
+    public void OnUnlockCarReward(int carNo)
     {
-        using (Journal(CarNo))
+        using (Journal(carNo))
         {
             if (!ClaimedNow()) return;
-            GameManager.instance?.RewardCar(CarNo);
+            GameManager.instance?.RewardCar(carNo);
         }
         GameManager.instance?.UpdateCurrency();
         GameManager.instance?.OnRewardClick();

@@ -188,7 +188,7 @@ public static class InGameScene
         PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
         CarPageBuilder.Build(pages.Transform, gm, content.Cars);
         LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
-        SidePagesBuilder.Build(pages.Transform, gm);
+        SidePagesBuilder.Build(pages.Transform, gm, content.Car(RewardListPageBuilder.SlotCar));
         LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);

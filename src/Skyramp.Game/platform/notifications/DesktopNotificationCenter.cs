@@ -19,7 +19,7 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
     /// <summary>The desktop's notification service, or null where there is none.</summary>
     public IDesktopNotifier? desktop;
 
-    private readonly List<NotificationChannel> channels = [];
+    private readonly List<NotificationChannel> registered = [];
     private readonly List<(Task<bool> Shown, LocalNotification Notification)> handedOver = [];
     private List<LocalNotification> waiting = [];
     private float lastCheck;
@@ -27,7 +27,7 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
     public event Action<PendingNotification>? Delivered;
     public event Action<PendingNotification>? Expired;
 
-    public IReadOnlyList<NotificationChannel> Channels => channels;
+    public IReadOnlyList<NotificationChannel> Channels => registered;
 
     /// <summary>The notifications still to fall due, soonest first.</summary>
     public IReadOnlyList<LocalNotification> Waiting => waiting;
@@ -53,10 +53,10 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
         if (instance == this) instance = null;
     }
 
-    public void RegisterChannels(IReadOnlyList<NotificationChannel> list)
+    public void RegisterChannels(IReadOnlyList<NotificationChannel> channels)
     {
-        channels.Clear();
-        channels.AddRange(list);
+        registered.Clear();
+        registered.AddRange(channels);
     }
 
     public LocalNotification? CreateNotification() => new();

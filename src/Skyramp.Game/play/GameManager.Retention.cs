@@ -1,0 +1,29 @@
+using Skyramp.Engine;
+using Skyramp.Game.Frontend.Popups;
+using Skyramp.Game.Rewards;
+
+namespace Skyramp.Game.Play;
+
+// The play scene's side of the rewards: milestone marks, the green flash of a gain.
+public sealed partial class GameManager
+{
+    /// <summary>Marks <paramref name="milestone"/> reached and refreshes the milestone page.</summary>
+    public static void MarkMilestone(eRewardData milestone)
+    {
+        if (!OtherRewardList.IsRewardUnlocked(milestone)) OtherRewardList.SetRewardUnlockedTo(milestone, "true");
+        OtherRewardList.instance?.CheckList();
+    }
+
+    public void CallBackOnYouTubeSubscripe()
+    {
+        PopUpManager.instance?.SetMessage(PopUpManager.TypeOfButton.ok, PopUpManager.TypeOfMessage.youtubsubsSucc);
+        OtherRewardList.instance?.CheckList();
+    }
+
+    /// <summary>Coins came in: the coin panel flashes green, whatever the last flash was.</summary>
+    private void FlashIncrease()
+    {
+        currencyval = "Inc";
+        PlayFlash();
+    }
+}
