@@ -186,6 +186,7 @@ public static class InGameScene
         gm.canvasPages = pages;
         StartPageBuilder.Build(pages.Transform, gm, level, car);
         PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
+        OfferPackBuilder.Build(gm.beforeStartPage.Transform);
         CarPageBuilder.Build(pages.Transform, gm, content.Cars);
         LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
         SidePagesBuilder.Build(pages.Transform, gm, content.Car(RewardListPageBuilder.SlotCar));

@@ -12,6 +12,9 @@ public class DailyRewardTests
 
     private static bool IsToday(int day) => RetentionScene.Find("Day" + day).Transform.Find("Today")!.gameObject.ActiveSelf;
 
+    // The offer pack moves the shared day on too when its wait ends.
+    private static void OfferWaits() => PlayerPrefs.SetString("OfferPack", StoredDateTime.Format(GameClock.Now.AddHours(1)));
+
     [Fact]
     public void A_fresh_install_opens_day_one_and_the_repeated_notification_pops_the_panel_once()
     {
@@ -39,6 +42,7 @@ public class DailyRewardTests
     {
         using var scene = new RetentionScene(arrange: () =>
         {
+            OfferWaits();
             PlayerPrefs.SetInt(DailyReward.DayKey, day);
             GameData.SetCoins(100);
         });
@@ -86,7 +90,7 @@ public class DailyRewardTests
     [Fact]
     public void A_claimed_reward_is_not_offered_again_after_the_scene_is_loaded_anew()
     {
-        using var scene = new RetentionScene();
+        using var scene = new RetentionScene(arrange: OfferWaits);
         scene.Run(1.5f);
         scene.Tap("ClaimDay1");
         int coins = GameData.GetCoins();

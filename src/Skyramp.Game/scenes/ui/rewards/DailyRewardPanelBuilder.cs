@@ -27,7 +27,7 @@ public static class DailyRewardPanelBuilder
         var daily = timerObject.AddComponent<DailyReward>();
         var panel = UiKit.Fill(canvas, "DailyRewardPanel");
         UiKit.Shade(panel.Transform, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        var card = UiKit.Panel(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(1560f, 760f), UiKit.Card, 60).transform;
+        var card = UiKit.Panel(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(1560f, 760f), UiKit.Card with { a = 1f }, 60).transform;
         UiKit.Label(card, "Title", "DAILY REWARD", 90f, Centre, new Vector2(0f, 300f), new Vector2(1200f, 120f), UiKit.Gold);
         UiKit.Label(card, "Why", "Come back every day for a bigger reward", 40f, Centre, new Vector2(0f, 215f), new Vector2(1400f, 60f),
             new Color(0.8f, 0.86f, 1f));
@@ -65,9 +65,11 @@ public static class DailyRewardPanelBuilder
         var today = UiKit.Panel(slot, "Today", Centre, new Vector2(0f, 205f), new Vector2(200f, 56f), UiKit.Orange, 28);
         UiKit.Label(today.transform, "Caption", "TODAY", 36f, Centre, Vector2.Zero, new Vector2(200f, 56f));
         today.gameObject.SetActive(false);
-        var locked = UiKit.Panel(slot, "Locked", Centre, Vector2.Zero, new Vector2(330f, 400f), new Color(0.02f, 0.03f, 0.08f, 0.62f), 40);
-        UiKit.Picture(locked.transform, "Lock", ShapeSprites.Rounded(90, 70, 14), Centre, new Vector2(0f, -20f), new Vector2(90f, 70f), new Color(0.75f, 0.78f, 0.88f));
-        UiKit.Picture(locked.transform, "Shackle", ShapeSprites.Ring(80, 14), Centre, new Vector2(0f, 30f), new Vector2(64f, 64f), new Color(0.75f, 0.78f, 0.88f));
+        // A padlock in the corner, so a locked day still shows what it will pay.
+        var locked = UiKit.Panel(slot, "Locked", Centre, Vector2.Zero, new Vector2(330f, 400f), new Color(0.02f, 0.03f, 0.08f, 0.55f), 40);
+        var padlock = new Color(0.75f, 0.78f, 0.88f);
+        UiKit.Picture(locked.transform, "Shackle", ShapeSprites.Ring(44, 8), Centre, new Vector2(125f, 168f), new Vector2(34f, 44f), padlock);
+        UiKit.Picture(locked.transform, "Lock", ShapeSprites.Rounded(52, 40, 8), Centre, new Vector2(125f, 148f), new Vector2(52f, 40f), padlock);
         daily.claimButton.Add(claim);
         daily.lockButton.Add(locked.gameObject);
         daily.todaySymbol.Add(today.gameObject);
