@@ -287,6 +287,7 @@ public sealed partial class GameManager
     /// <summary>The celebration effect at the camera rig.</summary>
     public void LoadEffect()
     {
+        rewardCoinSpray?.oncliamreward();
         if (fireEffectPref is null) return;
         var effect = GameObject.Instantiate(fireEffectPref);
         if (drive_Cam is not null) effect.Transform.position = drive_Cam.transform.position;

@@ -7,6 +7,12 @@ namespace Skyramp.Game.Play;
 // The play scene's side of the rewards: milestone marks, the green flash of a gain.
 public sealed partial class GameManager
 {
+    /// <summary>Coins flying to the counter when a minute reward pays.</summary>
+    public Coins? coinRewardeffect;
+
+    /// <summary>Coins sprayed over the car when it comes to rest.</summary>
+    public RewardCoin? rewardCoinSpray;
+
     /// <summary>Marks <paramref name="milestone"/> reached and refreshes the milestone page.</summary>
     public static void MarkMilestone(eRewardData milestone)
     {

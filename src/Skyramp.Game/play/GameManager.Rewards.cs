@@ -120,6 +120,7 @@ public sealed partial class GameManager
 
     private IEnumerator AnimateCoins()
     {
+        coinRewardeffect?.Play();
         yield return new WaitForSeconds(1.5f);
         if (minutesRewards is not null) Tween.MoveLocal(minutesRewards, new Vector3(0f, -4048f, 0f), 0.8f).SetDelay(0.5f);
         yield return new WaitForSeconds(0.8f);

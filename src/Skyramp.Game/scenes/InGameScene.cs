@@ -136,6 +136,7 @@ public static class InGameScene
         var stand = new GameObject("FlagStand");
         stand.Transform.SetParent(flag.Transform, worldPositionStays: false);
         stand.Transform.localPosition = new Vector3(-3f, 0f, 0f);
+        gm.rewardCoinSpray = CoinEffectsBuilder.Spray(flag);
         flag.SetActive(false);
         gm.flag = flag;
         gm.characterFlag = [null];
@@ -180,16 +181,17 @@ public static class InGameScene
         // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
         var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
         gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
+        var coinFlights = CoinEffectsBuilder.Build(coins.Transform, gm);
 
         var pages = UiKit.Canvas("CanvasPages", sortingOrder: 10);
         pages.SetActive(false);
         gm.canvasPages = pages;
         StartPageBuilder.Build(pages.Transform, gm, level, car);
         PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
-        OfferPackBuilder.Build(gm.beforeStartPage.Transform);
+        OfferPackBuilder.Build(gm.beforeStartPage.Transform, coinFlights);
         CarPageBuilder.Build(pages.Transform, gm, content.Cars);
         LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
-        SidePagesBuilder.Build(pages.Transform, gm, content.Car(RewardListPageBuilder.SlotCar));
+        SidePagesBuilder.Build(pages.Transform, gm, content.Car(RewardListPageBuilder.SlotCar), coinFlights);
         LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);
@@ -201,7 +203,7 @@ public static class InGameScene
 
         // Reward popups lie over the pages and under the coin panel, so the coins they pay are seen arriving.
         var rewards = UiKit.Canvas("RewardsCanvas", sortingOrder: 15);
-        DailyRewardPanelBuilder.Build(rewards.Transform, dailyTimer, content.Car(DailyRewardPanelBuilder.DayCar));
+        DailyRewardPanelBuilder.Build(rewards.Transform, dailyTimer, content.Car(DailyRewardPanelBuilder.DayCar), coinFlights);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);

@@ -13,7 +13,7 @@ namespace Skyramp.Game.Scenes.UI.Pages;
 /// <summary>The settings page and the milestone-list page: the settings frame with its switches, music volume and control layouts, and the reward frame its builder fills.</summary>
 public static class SidePagesBuilder
 {
-    public static void Build(Transform canvas, GameManager gm, CarDefinition milestoneCar)
+    public static void Build(Transform canvas, GameManager gm, CarDefinition milestoneCar, CoinEffectsBuilder coinFlights)
     {
         var settings = PageFrame.Build(canvas, "Settings", "SETTINGS", TweenDirection.up, gm, nameof(GameManager.BackButton));
         var layout = SettingsPageBuilder.Build(settings.Body, gm.bgSource).GetComponent<ControlLayoutChoice>()!;
@@ -26,6 +26,6 @@ public static class SidePagesBuilder
         sound.PlayOnAwake = false;
         sound.Clip = GameSounds.Clip(GameSounds.OpenPage);
         gm.rewardList = rewards.Page;
-        RewardListPageBuilder.Build(rewards.Body, milestoneCar);
+        RewardListPageBuilder.Build(rewards.Body, milestoneCar, coinFlights);
     }
 }

@@ -22,7 +22,7 @@ public static class DailyRewardPanelBuilder
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Puts the panel on <paramref name="canvas"/> and the <see cref="DailyReward"/> on <paramref name="timerObject"/>, the daily timer's object.</summary>
-    public static DailyReward Build(Transform canvas, GameObject timerObject, CarDefinition dayCar)
+    public static DailyReward Build(Transform canvas, GameObject timerObject, CarDefinition dayCar, CoinEffectsBuilder coinFlights)
     {
         var daily = timerObject.AddComponent<DailyReward>();
         var panel = UiKit.Fill(canvas, "DailyRewardPanel");
@@ -35,7 +35,8 @@ public static class DailyRewardPanelBuilder
         daily.lockButton.Add(null);
         daily.todaySymbol.Add(null);
         daily.shine.Add(null);
-        for (int day = 1; day <= DailyReward.Days; day++) Slot(card, daily, day, dayCar);
+        var coins = coinFlights.Stream(panel, "DailyCoinsFrom", new Vector2(0f, -60f));
+        for (int day = 1; day <= DailyReward.Days; day++) Slot(card, daily, day, dayCar, coins);
         var sound = panel.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
         sound.Clip = SoundLibrary.Get(SoundLibrary.RewardCollect);
@@ -45,7 +46,7 @@ public static class DailyRewardPanelBuilder
         return daily;
     }
 
-    private static void Slot(Transform card, DailyReward daily, int day, CarDefinition dayCar)
+    private static void Slot(Transform card, DailyReward daily, int day, CarDefinition dayCar, CoinUi coins)
     {
         var position = new Vector2(-555f + (day - 1) * 370f, -60f);
         var slot = UiKit.Panel(card, "Day" + day, Centre, position, new Vector2(330f, 400f), new Color(0.22f, 0.29f, 0.52f), 40).transform;
@@ -57,8 +58,9 @@ public static class DailyRewardPanelBuilder
         if (carDay) claim.OnClick.AddPersistentListener(() => daily.OnUnlockCarReward(dayCar.Number));
         else
         {
-            int coins = DayCoins[day];
-            claim.OnClick.AddPersistentListener(() => daily.OnClaimReward(coins));
+            int dayCoins = DayCoins[day];
+            claim.OnClick.AddPersistentListener(() => daily.OnClaimReward(dayCoins));
+            claim.OnClick.AddPersistentListener(coins, nameof(CoinUi.Coincollect));
         }
         var shine = claim.gameObject.AddComponent<Pulse>();
         shine.Enabled = false;

@@ -18,9 +18,13 @@ public static class OfferPackBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static OfferPack Build(Transform page)
+    // At the bottom right; the same place as an offset from the middle of the screen, where its coins set off.
+    private static readonly Vector2 Place = new(-250f, 115f);
+    private static readonly Vector2 OfferAt = new(1920f / 2f + Place.X, -1080f / 2f + Place.Y);
+
+    public static OfferPack Build(Transform page, CoinEffectsBuilder coinFlights)
     {
-        var root = UiKit.Node(page, "OfferPack", new Vector2(1f, 0f), new Vector2(-250f, 115f), new Vector2(460f, 190f));
+        var root = UiKit.Node(page, "OfferPack", new Vector2(1f, 0f), Place, new Vector2(460f, 190f));
         var card = UiKit.Panel(root.Transform, "OfferCard", Centre, Vector2.Zero, new Vector2(460f, 190f), new Color(0.45f, 0.16f, 0.55f, 0.96f), 40);
         var body = card.transform;
         UiKit.Label(body, "OfferTitle", "OFFER PACK", 40f, Centre, new Vector2(-95f, 52f), new Vector2(260f, 60f), UiKit.Gold);
@@ -46,6 +50,7 @@ public static class OfferPackBuilder
         offer.rewardText = amount;
         offer.timerKey = TimerKey;
         claim.OnClick.AddPersistentListener(offer, nameof(OfferPack.ClaimReward));
+        claim.OnClick.AddPersistentListener(coinFlights.Show(root, "OfferCoinsFrom", OfferAt), nameof(CoinShowUi.Coincollect));
         card.gameObject.SetActive(false);
         return offer;
     }

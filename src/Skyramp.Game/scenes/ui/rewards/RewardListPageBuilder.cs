@@ -31,13 +31,14 @@ public static class RewardListPageBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static OtherRewardList Build(Transform body, CarDefinition slotCar)
+    public static OtherRewardList Build(Transform body, CarDefinition slotCar, CoinEffectsBuilder coinFlights)
     {
         var list = body.gameObject.AddComponent<OtherRewardList>();
+        var coins = coinFlights.Stream(body.gameObject, "MilestoneCoinsFrom", Vector2.Zero);
         list.carno[CarSlot] = slotCar.Number;
         for (int i = 0; i < OtherRewardList.Slots; i++)
         {
-            if (i < earnedBy.Length) Card(body, list, i, i == CarSlot ? slotCar : null);
+            if (i < earnedBy.Length) Card(body, list, i, i == CarSlot ? slotCar : null, coins);
             else
             {
                 list.rewardButtonList.Add(null);
@@ -48,7 +49,7 @@ public static class RewardListPageBuilder
         return list;
     }
 
-    private static void Card(Transform body, OtherRewardList list, int slot, CarDefinition? car)
+    private static void Card(Transform body, OtherRewardList list, int slot, CarDefinition? car, CoinUi coins)
     {
         var position = new Vector2(-690f + slot % 4 * 460f, slot < 4 ? 205f : -135f);
         var card = UiKit.Panel(body, "Milestone" + slot, Centre, position, new Vector2(430f, 320f), UiKit.Card, 36).transform;
@@ -60,6 +61,7 @@ public static class RewardListPageBuilder
         var claim = UiKit.ButtonFace(card, "ClaimMilestone" + slot, "CLAIM", Centre, new Vector2(0f, -95f), new Vector2(280f, 100f), UiKit.Green, 44f);
         if (car is null) claim.OnClick.AddPersistentListener(() => list.Claim(slot));
         else claim.OnClick.AddPersistentListener(() => list.UnlockCarReward(slot));
+        claim.OnClick.AddPersistentListener(coins, nameof(CoinUi.Coincollect));
         claim.gameObject.SetActive(false);
         list.rewardButtonList.Add(claim);
         list.tickMarkList.Add(Tick(card, "Claimed" + slot, new Vector2(0f, -95f)));
