@@ -45,6 +45,12 @@ public static class JAds
     public static readonly string googleAndroidBannerId = settings.Text(nameof(googleAndroidBannerId), "sandbox-banner-1");
     public static readonly string youTubeSubUrl = settings.Text(nameof(youTubeSubUrl), "https://www.example.com/skyramp/channel");
     public static readonly string facebookPage = settings.Text(nameof(facebookPage), "https://www.example.com/skyramp/community");
+
+    /// <summary>The game's review page: the desktop has no in-app review sheet and no store app.</summary>
+    public static readonly string reviewPageUrl = settings.Text(nameof(reviewPageUrl), "https://www.example.com/skyramp/review");
+
+    /// <summary>Where a store link to a game opens on the desktop; the game's package identifier is appended.</summary>
+    public static readonly string storePageUrl = settings.Text(nameof(storePageUrl), "https://www.example.com/skyramp/store/");
     public static readonly string facebookInterestitialPlacementId = settings.Text(nameof(facebookInterestitialPlacementId), "sandbox-fan-interstitial-1");
     public static readonly string facebookRewardPlacementId = settings.Text(nameof(facebookRewardPlacementId), "sandbox-fan-rewarded-1");
     public static readonly string applovinID = settings.Text(nameof(applovinID), "sandbox-applovin-key-1");

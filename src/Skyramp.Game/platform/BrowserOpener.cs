@@ -15,8 +15,9 @@ public sealed class BrowserOpener(Func<ProcessStartInfo, bool> start) : IBrowser
 
     public BrowserOpener() : this(StartProcess) { }
 
-    /// <summary>Makes <see cref="Application.OpenURL"/> open addresses through this opener.</summary>
-    public static void Install(GameEngine engine) => engine.App.UrlOpener = url => new BrowserOpener().Open(url);
+    /// <summary>Makes <see cref="Application.OpenURL"/> open addresses through this opener, store links as web pages.</summary>
+    public static void Install(GameEngine engine) =>
+        engine.App.UrlOpener = url => new BrowserOpener().Open(StoreLinks.ToWeb(url, Game.Ads.JAds.storePageUrl));
 
     public bool Open(string url)
     {

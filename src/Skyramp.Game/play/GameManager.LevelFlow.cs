@@ -112,6 +112,7 @@ public sealed partial class GameManager
             helpUpgradePage?.SetActive(true);
         }
         StartPages();
+        if (rateCount is 2 or 4 or 5) JAllCalls.LoadDefaultRateDesign();
         rateCount++;
     }
 

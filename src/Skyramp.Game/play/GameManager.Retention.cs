@@ -32,4 +32,26 @@ public sealed partial class GameManager
         currencyval = "Inc";
         PlayFlash();
     }
+
+    /// <summary>Continues through the rating popup when it may be shown: the result page goes and the popup comes.</summary>
+    public bool IsFeedBackPopUp()
+    {
+        if (FeedbackPopUp.instance is not { } popup || !popup.CanShowFeedBack()) return false;
+        DeTweenLevelCompleted();
+        popup.ShowRatingPopUp();
+        return true;
+    }
+
+    /// <summary>The rating popup closed (rated, later, never): on to the next run.</summary>
+    public void CallBackFeedBack()
+    {
+        DeTweenLevelCompleted();
+        Invoke(nameof(ShowLoading), 1f);
+        next = true;
+    }
+
+    /// <summary>The platform's review prompt was launched: the star popup closes as rated.</summary>
+    public void LoadedDefaultRating() => FeedbackPopUp.instance?.CloseAsRatingDone();
+
+    public void ErrorLoadingRate() { }
 }

@@ -63,7 +63,8 @@ public sealed partial class GameManager
         OnClick();
         if (!IsRewardDue())
         {
-            CheckForLuckyPanelElseLoadMenu();
+            // The lucky boxes of a new level come first; otherwise the rating popup may take the way to the next run.
+            if (canShowLuckyPanel || !IsFeedBackPopUp()) CheckForLuckyPanelElseLoadMenu();
             int level = GameData.GetLevel();
             if (unlockLevel && level < Levels.Length - 1) GameData.SetLevel(level + 1);
             return;

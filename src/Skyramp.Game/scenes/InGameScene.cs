@@ -204,6 +204,7 @@ public static class InGameScene
         // Reward popups lie over the pages and under the coin panel, so the coins they pay are seen arriving.
         var rewards = UiKit.Canvas("RewardsCanvas", sortingOrder: 15);
         DailyRewardPanelBuilder.Build(rewards.Transform, dailyTimer, content.Car(DailyRewardPanelBuilder.DayCar), coinFlights);
+        FeedbackPopUpBuilder.Build(rewards.Transform);
 
         var loading = UiKit.Canvas("LoadingCanvas", sortingOrder: 30);
         gm.loadingPanel = LoadingPageBuilder.Build(loading.Transform);

@@ -22,6 +22,7 @@ public static class SplashScene
         var services = new GameObject(ServicesObjectName);
         ServicesObject.AddAdServices(services);
         AdsCanvasBuilder.Build(services);
+        RetentionServices.AddTo(services);
 
         var canvas = FrontWidgets.Canvas("SplashCanvas", 0);
         var bg = FrontWidgets.Backdrop(canvas.Transform, "Background", FrontWidgets.Night);

@@ -4,6 +4,7 @@ using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.MainMenu;
 using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Play;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Services;
@@ -139,24 +140,43 @@ public sealed partial class JAllCalls : Behaviour
         VideoRewardDelivered?.Invoke();
     }
 
-    /// <summary>Without the review component the store's page of the game opens instead, with a toast saying so.</summary>
-    public static void OnRate()
+    /// <summary>The review prompt at a level start, until four have been launched.</summary>
+    public static void LoadDefaultRateDesign()
     {
-        OpenStorePage();
-        Toast("Error Loading Rate PopUp");
+        if (InAppReviewManager.instance is not { } review || RatePopUpShownedCount() > 3) return;
+        showingDefaultRate = true;
+        if (review.reviewManager is not null) review.LaunchIt();
     }
 
-    /// <summary>A review prompt was launched.</summary>
-    public static void LoadedDefaultRating() => SetRatePopUpShownedCount(RatePopUpShownedCount() + 1);
+    /// <summary>A rate button: the review prompt; without the review component the store's page of the game opens instead, with a toast saying so.</summary>
+    public static void OnRate()
+    {
+        if (InAppReviewManager.instance is not { } review)
+        {
+            OpenStorePage();
+            Toast("Error Loading Rate PopUp");
+            return;
+        }
+        if (review.reviewManager is not null) review.LaunchIt();
+    }
+
+    /// <summary>A review prompt was launched: counted, and the star popup closes as rated.</summary>
+    public static void LoadedDefaultRating()
+    {
+        SetRatePopUpShownedCount(RatePopUpShownedCount() + 1);
+        GameManager.instance?.LoadedDefaultRating();
+    }
 
     public static void ErrorLoadingRate()
     {
         if (!showingDefaultRate) OpenStorePage();
+        GameManager.instance?.ErrorLoadingRate();
     }
 
     public void ToastMessage(string msg) => Toast(msg);
 
-    private static void OpenStorePage() => Application.OpenURL("market://details?id=" + Application.Identifier);
+    // The desktop has no store app: the game's store page is its review page on the web.
+    private static void OpenStorePage() => Application.OpenURL(JAds.reviewPageUrl);
 
     private static void Toast(string message) => DesktopToasts.instance?.Show(message);
 

@@ -53,4 +53,13 @@ public class BrowserOpenerTests
         Assert.False(opener.Open("https://example.com/"));
         Assert.True(host.Engine.Log.Contains("Could not open the browser"));
     }
+
+    [Theory]
+    [InlineData("market://details?id=com.skyramp.cliffjump", "https://web.test/store/com.skyramp.cliffjump")]
+    [InlineData("market://details?id=com.skyramp.game&referrer=menu", "https://web.test/store/com.skyramp.game")]
+    [InlineData("market://details?id=a b\"c", "https://web.test/store/a%20b%22c")] // cannot break out of the one argument
+    [InlineData("https://example.com/page", "https://example.com/page")]
+    [InlineData("market://search?q=skyramp", "market://search?q=skyramp")]
+    public void A_store_link_opens_the_game_s_page_on_the_web(string url, string opened) =>
+        Assert.Equal(opened, StoreLinks.ToWeb(url, "https://web.test/store/"));
 }

@@ -16,11 +16,14 @@ public sealed class PlayScene : IDisposable
 {
     private readonly Autopilot? autopilot;
 
-    public PlayScene(bool autoplay = false, PreferenceStore? store = null, Action? arrange = null, float frameSeconds = 1f / 60f)
+    /// <param name="boot">Runs what the boot path would have left behind, such as the services object, before <paramref name="arrange"/>.</param>
+    public PlayScene(bool autoplay = false, PreferenceStore? store = null, Action? arrange = null, float frameSeconds = 1f / 60f,
+        Action<HeadlessHost>? boot = null)
     {
         Host = new HeadlessHost(new HostOptions { Seed = 7, Preferences = store, FrameSeconds = frameSeconds });
         GameSetup.Install(Host);
         Pages.PlayScene.SeenGarageHelp();
+        boot?.Invoke(Host);
         arrange?.Invoke();
         GameManager.RunPaid += Paid.Add;
         if (autoplay) autopilot = new Autopilot(Host.Engine);

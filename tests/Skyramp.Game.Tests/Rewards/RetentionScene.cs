@@ -26,11 +26,7 @@ internal sealed class RetentionScene : IDisposable
         GameSetup.Install(Host);
         GameClock.UseSystemClock(() => Clock.Now);
         PlayScene.SeenGarageHelp();
-        TestScene.Build(Host, () =>
-        {
-            if (firstRun) new GameObject("FirstRunSetup").AddComponent<PrefSetUpManager>();
-            Services(notifications, rate);
-        }, "Boot");
+        Boot(Host, notifications, rate, firstRun);
         arrange?.Invoke();
         Host.LoadScene(Scenes.InGameScene.Name);
         Assert.True(Host.RunUntil(() => GameManager.instance is { beforeStartPage.ActiveSelf: true }, maxSeconds: 5f));
@@ -42,6 +38,14 @@ internal sealed class RetentionScene : IDisposable
     public DesktopNotificationCenter Center => DesktopNotificationCenter.instance!;
     public IReadOnlyList<string> Toasts => DesktopToasts.instance!.Messages;
 
+    /// <summary>What the boot path leaves behind: the first-run setup's keys and the services object.</summary>
+    public static void Boot(HeadlessHost host, bool notifications = true, bool rate = true, bool firstRun = true) =>
+        TestScene.Build(host, () =>
+        {
+            if (firstRun) new GameObject("FirstRunSetup").AddComponent<PrefSetUpManager>();
+            Services(notifications, rate);
+        }, "Boot");
+
     private static void Services(bool notifications, bool rate)
     {
         var services = new GameObject("Services");
@@ -49,8 +53,7 @@ internal sealed class RetentionScene : IDisposable
         services.AddComponent<AdsDataHelper>().Initialize(ConfigText.Full((10, rate ? "rate:Yes" : "rate:No"),
             (14, notifications ? "notification:Yes" : "notification:No")));
         services.AddComponent<DesktopToasts>();
-        var center = services.AddComponent<DesktopNotificationCenter>();
-        services.AddComponent<JNotification>().manager = center;
+        Scenes.RetentionServices.AddTo(services);
     }
 
     public void Run(float seconds) => Host.RunFor(seconds);

@@ -149,7 +149,7 @@ public class JAllCallsTests
 
         JAllCalls.OnRate();
 
-        Assert.Equal(["market://details?id=com.example.ramp"], facade.Host.Engine.App.OpenedUrls); // the identifier the host was given
+        Assert.Equal([Skyramp.Game.Ads.JAds.reviewPageUrl], facade.Host.Engine.App.OpenedUrls); // the desktop has no store app
         Assert.Equal(["Error Loading Rate PopUp"], facade.Toasts);
     }
 

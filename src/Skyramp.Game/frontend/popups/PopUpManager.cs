@@ -86,10 +86,14 @@ public sealed class PopUpManager : Behaviour
 
     private Action? ActionOf(PopupAction action) => action switch
     {
+        PopupAction.rate => OnRate,
         PopupAction.moreCoins => OnWatchToGetCoins,
         PopupAction.close => OnClosePopUP,
         _ => null,
     };
+
+    // The rating flow; the popup stays open.
+    private static void OnRate() => Services.JAllCalls.OnRate();
 
     private void OnWatchToGetCoins()
     {

@@ -86,4 +86,18 @@ public sealed class PopUpManagerTests
         Assert.Equal(Vector3.One, popup.transform.localScale);
         Assert.True(PlayScene.IsShown(popup.gameObject));
     }
+
+    [Theory]
+    [InlineData(Kind.levelisUnlock_Succ)]
+    [InlineData(Kind.carisUnlock_Succ)]
+    public void The_rate_kinds_yes_asks_for_the_rating_flow(Kind kind)
+    {
+        using var scene = new PlayScene();
+        PopUpManager.instance!.SetMessage(Buttons.yesNo, kind);
+        scene.Host.RunFor(0.5f);
+        scene.Tap("PopUpYes");
+
+        // No review component in this scene: the game's review page opens instead.
+        Assert.Equal([Skyramp.Game.Ads.JAds.reviewPageUrl], scene.Host.Engine.App.OpenedUrls);
+    }
 }

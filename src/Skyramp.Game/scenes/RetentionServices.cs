@@ -1,0 +1,16 @@
+using Skyramp.Engine;
+using Skyramp.Game.Platform.Notifications;
+using Skyramp.Game.Rewards;
+
+namespace Skyramp.Game.Scenes;
+
+/// <summary>The rewards' services on the object that lives for the whole run: notifications and the review prompt.</summary>
+public static class RetentionServices
+{
+    public static void AddTo(GameObject services)
+    {
+        var center = services.AddComponent<DesktopNotificationCenter>();
+        services.AddComponent<JNotification>().manager = center;
+        services.AddComponent<InAppReviewManager>();
+    }
+}
