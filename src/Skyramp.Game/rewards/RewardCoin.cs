@@ -20,7 +20,9 @@ public sealed class RewardCoin : Behaviour
         if (devKey is { } key && Input.GetKey(key)) oncliamreward();
     }
 
+#pragma warning disable IDE1006 // the game's name for the spray, which controls are bound to
     public void oncliamreward()
+#pragma warning restore IDE1006
     {
         if (done || maxval <= 0f || coins is null || centerpoint is null) return;
         int count = Math.Max(1, (int)MathF.Ceiling(maxval));

@@ -95,7 +95,7 @@ public class DailyRewardTests
         scene.Tap("ClaimDay1");
         int coins = GameData.GetCoins();
 
-        scene.Host.LoadScene(Scenes.InGameScene.Name);
+        scene.Host.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
         scene.Run(3f);
 
         Assert.False(RetentionScene.Find("DailyRewardTimer").GetComponent<DailyReward>()!.isGain);

@@ -83,7 +83,7 @@ public class MilestoneTests
         }
 
         // Back to a parked car with the pre-start page, where the REWARDS page is opened.
-        scene.Host.LoadScene(Scenes.InGameScene.Name);
+        scene.Host.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
         scene.WaitForPrompt();
         badge = scene.Game.rewardAvailableSymbol!;
         Assert.True(badge.ActiveSelf);

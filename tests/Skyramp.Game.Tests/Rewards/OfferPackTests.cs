@@ -47,7 +47,7 @@ public class OfferPackTests
         Assert.Equal("640", scene.Game.CoinText!.VisibleText);
 
         // Claimed in this process: the next load does not offer it again before the next wait is over.
-        scene.Host.LoadScene(Scenes.InGameScene.Name);
+        scene.Host.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
         scene.Run(2f);
         Assert.False(Offer.panel!.ActiveSelf);
         Assert.Equal(640, GameData.GetCoins());

@@ -110,7 +110,7 @@ public class RatingTests
         {
             Assert.True(scene.Until(() => GameManager.instance is { } gm && PlayScene.Shown(gm.tapToContinue), 5f));
             launches.Add(scene.Host.Engine.App.OpenedUrls.Count);
-            scene.Host.LoadScene(Scenes.InGameScene.Name);
+            scene.Host.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
             scene.Host.Step(2);
         }
         // Launched at the third and fifth start; the sixth finds four launched and asks no more.

@@ -28,7 +28,7 @@ internal sealed class RetentionScene : IDisposable
         PlayScene.SeenGarageHelp();
         Boot(Host, notifications, rate, firstRun);
         arrange?.Invoke();
-        Host.LoadScene(Scenes.InGameScene.Name);
+        Host.LoadScene(Skyramp.Game.Frontend.SceneNames.InGame);
         Assert.True(Host.RunUntil(() => GameManager.instance is { beforeStartPage.ActiveSelf: true }, maxSeconds: 5f));
     }
 
