@@ -10,6 +10,7 @@ public static class RetentionServices
     public static void AddTo(GameObject services)
     {
         var center = services.AddComponent<DesktopNotificationCenter>();
+        center.desktop = FreedesktopNotifier.ForSessionBus(Application.Identifier);
         services.AddComponent<JNotification>().manager = center;
         services.AddComponent<InAppReviewManager>();
     }

@@ -50,6 +50,7 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
 
     protected override void OnDestroy()
     {
+        (desktop as IDisposable)?.Dispose();
         if (instance == this) instance = null;
     }
 
@@ -104,7 +105,9 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
             var (shown, notification) = handedOver[i];
             if (!shown.IsCompleted) continue;
             handedOver.RemoveAt(i);
-            if (!shown.IsCompletedSuccessfully || !shown.Result) Toast(notification);
+            if (shown.IsCompletedSuccessfully && shown.Result) continue;
+            Debug.Log("The desktop did not take the notification; it shows as a toast");
+            Toast(notification);
         }
     }
 
