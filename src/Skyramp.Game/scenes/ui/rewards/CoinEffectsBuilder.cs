@@ -4,6 +4,7 @@ using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.UI.Rewards;
 
@@ -110,7 +111,7 @@ public sealed class CoinEffectsBuilder
     {
         var source = host.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        source.Clip = SoundLibrary.Get("CoinSound");
+        source.Clip = GameSounds.Clip(GameSounds.CoinSound);
         return source;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.Sounds;
 
 namespace Skyramp.Game.Scenes.UI.Rewards;
 
@@ -39,7 +40,7 @@ public static class DailyRewardPanelBuilder
         for (int day = 1; day <= DailyReward.Days; day++) Slot(card, daily, day, dayCar, coins);
         var sound = panel.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
-        sound.Clip = SoundLibrary.Get(SoundLibrary.RewardCollect);
+        sound.Clip = GameSounds.Clip(GameSounds.RewardCollect);
         panel.Transform.localScale = Vector3.Zero;
         panel.SetActive(false);
         daily.panel = panel;
