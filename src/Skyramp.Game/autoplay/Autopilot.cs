@@ -5,6 +5,7 @@ using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.Play;
+using Skyramp.Game.Rewards;
 
 namespace Skyramp.Game.Autoplay;
 
@@ -108,6 +109,9 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
+        // A careful player takes the day's reward and declines to rate.
+        if (DailyReward.instance?.TodaysClaim is { } daily) return Settled(daily.gameObject, DailyReward.instance.panel);
+        if (FeedbackPopUp.instance?.buttonsOther is { ActiveInHierarchy: true } never) return Untapped(never);
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
         if (PopUpManager.instance is { } popup && IsUp(popup.gameObject)) return PopupAnswer(popup);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");

@@ -15,6 +15,11 @@ public sealed class DailyReward : Behaviour
     public const string DayKey = "GameDay";
     public const int Days = 4;
 
+    /// <summary>The play scene's daily reward; the last created wins.</summary>
+    public static DailyReward? instance;
+
+    static DailyReward() => ProcessStatics.Register(static () => instance = null);
+
     public GameObject? panel;
     public List<Button?> claimButton = [];
     public List<GameObject?> lockButton = [];
@@ -30,7 +35,17 @@ public sealed class DailyReward : Behaviour
     /// <summary>The key of the timer on this object, whose end moment a claim moves on.</summary>
     public string timerKey = "DailyReward";
 
+    /// <summary>Today's claim button while the panel waits for the claim, else null.</summary>
+    public Button? TodaysClaim => isGain && panel is { ActiveInHierarchy: true } ? claimButton.Find(static b => b is { Interactable: true }) : null;
+
     public static int GetDay() => PlayerPrefs.GetInt(DayKey, 1);
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     public static void SetDay(int day) => PlayerPrefs.SetInt(DayKey, day <= Days ? day : 1);
 

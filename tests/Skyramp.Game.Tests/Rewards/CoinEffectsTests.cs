@@ -153,7 +153,7 @@ public class CoinEffectsTests
     }
 
     [Fact]
-    public void A_daily_claim_streams_coins_into_the_counter()
+    public void A_daily_claim_bursts_coins_into_the_counter()
     {
         using var scene = new RetentionScene();
         scene.Run(1.5f);

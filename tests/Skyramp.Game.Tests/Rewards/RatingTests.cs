@@ -117,4 +117,15 @@ public class RatingTests
         Assert.Equal([0, 0, 1, 1, 2, 2, 2], launches);
         Assert.Equal(4, JAllCalls.RatePopUpShownedCount());
     }
+
+    [Fact]
+    public void The_autopilot_takes_the_day_s_reward_and_declines_to_rate_on_a_fresh_install()
+    {
+        using var scene = new PlayScene(autoplay: true, boot: host => RetentionScene.Boot(host));
+        Assert.True(scene.Until(() => scene.Paid.Count >= 3, 600f), "the autopilot got stuck");
+
+        Assert.True(StoredDateTime.TryParse(PlayerPrefs.GetString("DailyReward"), out var nextDaily));
+        Assert.True(nextDaily > GameClock.Now.AddHours(23), "the day's reward was not claimed");
+        Assert.True(FeedbackPopUp.IsRatingDone());
+    }
 }

@@ -26,6 +26,9 @@ public sealed class CoinEffectsBuilder
     private readonly GameObject counter;
     private readonly GameObject coin;
 
+    /// <summary>The burst of many coins at once around the middle of the screen, for the big payouts.</summary>
+    public Coins Burst { get; private set; } = null!;
+
     private CoinEffectsBuilder(GameObject layer, GameObject counter, GameObject coin) => (this.layer, this.counter, this.coin) = (layer, counter, coin);
 
     /// <summary>Builds the layer on <paramref name="coinCanvas"/> and the burst the minute rewards play, as <paramref name="gm"/>'s <c>coinRewardeffect</c>.</summary>
@@ -47,6 +50,7 @@ public sealed class CoinEffectsBuilder
         burst.CoinsSound = Sound(layer);
         if (DevHooks.Enabled) burst.devKey = BurstKey;
         gm.coinRewardeffect = burst;
+        effects.Burst = burst;
         return effects;
     }
 
@@ -57,9 +61,10 @@ public sealed class CoinEffectsBuilder
         stream.coineffect = coin;
         stream.target = counter;
         stream.pointtospown = UiKit.Node(layer.Transform, name, Centre, from, Vector2.Zero);
-        stream.coinval = 8;
-        stream.wait = 0.08f;
-        stream.time = 0.55f;
+        // Each coin is removed half a second after the next is under way, so the flight must end by then.
+        stream.coinval = 5;
+        stream.wait = 0.45f;
+        stream.time = 0.9f;
         stream.Coinsound = Sound(host);
         if (DevHooks.Enabled) stream.devKey = StreamKey;
         return stream;

@@ -36,8 +36,7 @@ public static class DailyRewardPanelBuilder
         daily.lockButton.Add(null);
         daily.todaySymbol.Add(null);
         daily.shine.Add(null);
-        var coins = coinFlights.Stream(panel, "DailyCoinsFrom", new Vector2(0f, -60f));
-        for (int day = 1; day <= DailyReward.Days; day++) Slot(card, daily, day, dayCar, coins);
+        for (int day = 1; day <= DailyReward.Days; day++) Slot(card, daily, day, dayCar, coinFlights.Burst);
         var sound = panel.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
         sound.Clip = GameSounds.Clip(GameSounds.RewardCollect);
@@ -47,7 +46,7 @@ public static class DailyRewardPanelBuilder
         return daily;
     }
 
-    private static void Slot(Transform card, DailyReward daily, int day, CarDefinition dayCar, CoinUi coins)
+    private static void Slot(Transform card, DailyReward daily, int day, CarDefinition dayCar, Coins coins)
     {
         var position = new Vector2(-555f + (day - 1) * 370f, -60f);
         var slot = UiKit.Panel(card, "Day" + day, Centre, position, new Vector2(330f, 400f), new Color(0.22f, 0.29f, 0.52f), 40).transform;
@@ -61,7 +60,7 @@ public static class DailyRewardPanelBuilder
         {
             int dayCoins = DayCoins[day];
             claim.OnClick.AddPersistentListener(() => daily.OnClaimReward(dayCoins));
-            claim.OnClick.AddPersistentListener(coins, nameof(CoinUi.Coincollect));
+            claim.OnClick.AddPersistentListener(coins, nameof(Coins.Play));
         }
         var shine = claim.gameObject.AddComponent<Pulse>();
         shine.Enabled = false;
@@ -71,8 +70,8 @@ public static class DailyRewardPanelBuilder
         // A padlock in the corner, so a locked day still shows what it will pay.
         var locked = UiKit.Panel(slot, "Locked", Centre, Vector2.Zero, new Vector2(330f, 400f), new Color(0.02f, 0.03f, 0.08f, 0.55f), 40);
         var padlock = new Color(0.75f, 0.78f, 0.88f);
-        UiKit.Picture(locked.transform, "Shackle", ShapeSprites.Ring(44, 8), Centre, new Vector2(125f, 168f), new Vector2(34f, 44f), padlock);
-        UiKit.Picture(locked.transform, "Lock", ShapeSprites.Rounded(52, 40, 8), Centre, new Vector2(125f, 148f), new Vector2(52f, 40f), padlock);
+        UiKit.Picture(locked.transform, "Shackle", ShapeSprites.Ring(36, 7), Centre, new Vector2(125f, 166f), new Vector2(36f, 36f), padlock);
+        UiKit.Picture(locked.transform, "Lock", ShapeSprites.Rounded(50, 38, 8), Centre, new Vector2(125f, 145f), new Vector2(50f, 38f), padlock);
         daily.claimButton.Add(claim);
         daily.lockButton.Add(locked.gameObject);
         daily.todaySymbol.Add(today.gameObject);

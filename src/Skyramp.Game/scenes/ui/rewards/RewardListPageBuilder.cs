@@ -54,9 +54,11 @@ public static class RewardListPageBuilder
         var position = new Vector2(-690f + slot % 4 * 460f, slot < 4 ? 205f : -135f);
         var card = UiKit.Panel(body, "Milestone" + slot, Centre, position, new Vector2(430f, 320f), UiKit.Card, 36).transform;
         UiKit.Label(card, "EarnedBy", earnedBy[slot], 34f, Centre, new Vector2(0f, 95f), new Vector2(400f, 100f));
-        string pays = "+" + list.reward[slot].ToString("N0", CultureInfo.InvariantCulture) + (car is null ? "" : " & " + car.Name.ToUpperInvariant());
+        string pays = "+" + list.reward[slot].ToString("N0", CultureInfo.InvariantCulture);
         UiKit.Picture(card, "Coin", ShapeSprites.Disc(50), Centre, new Vector2(-150f, 15f), new Vector2(50f, 50f), UiKit.Gold);
-        UiKit.Label(card, "Pays", pays, 40f, Centre, new Vector2(25f, 15f), new Vector2(330f, 60f), UiKit.Gold, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "Pays", pays, 40f, Centre, new Vector2(35f, 15f), new Vector2(300f, 60f), UiKit.Gold, TextAnchor.MiddleLeft);
+        if (car is not null)
+            UiKit.Label(card, "PaysCar", "and the " + car.Name.ToUpperInvariant(), 30f, Centre, new Vector2(0f, -30f), new Vector2(400f, 44f), UiKit.Gold);
         UiKit.Label(card, "NotYet", "NOT YET", 38f, Centre, new Vector2(0f, -95f), new Vector2(300f, 90f), new Color(0.6f, 0.66f, 0.8f));
         var claim = UiKit.ButtonFace(card, "ClaimMilestone" + slot, "CLAIM", Centre, new Vector2(0f, -95f), new Vector2(280f, 100f), UiKit.Green, 44f);
         if (car is null) claim.OnClick.AddPersistentListener(() => list.Claim(slot));
