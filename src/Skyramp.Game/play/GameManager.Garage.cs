@@ -83,7 +83,7 @@ public sealed partial class GameManager
         int m = GameData.GetBoosterMultipler(c);
         var step = TablesOf(c)?.BoosterStepPrice(m);
         ShowUpgradeStep(step, boosterCostUI, boosterUpgradeFree, boosterupgrademax);
-        if (c == 1 && step is null && TablesOf(c) is not null) MarkMilestone(eRewardData.UpgradeCar1BoosterMax);
+        if (c == 1 && step is null && TablesOf(c) is not null) OtherRewardList.MarkReached(eRewardData.UpgradeCar1BoosterMax);
         SetText(boosterLevelText, "LEVEL " + Plain(m));
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GameManager
         BuyUpgradeStep(TablesOf(c)?.EngineStepPrice(level), isByReward, "Engine", () =>
         {
             GameData.UpgradeEngine(c, level + 1);
-            if (c == 1) MarkMilestone(eRewardData.UpgradeCar1Engine);
+            if (c == 1) OtherRewardList.MarkReached(eRewardData.UpgradeCar1Engine);
         });
     }
 
@@ -242,7 +242,7 @@ public sealed partial class GameManager
         PopUpManager.instance?.SetMessage(PopUpManager.TypeOfButton.yesNo, PopUpManager.TypeOfMessage.carisUnlock_Succ);
         CarSelectionButton();
         CheckCarDetails();
-        MarkMilestone(eRewardData.Unlock2ndCar);
+        OtherRewardList.MarkReached(eRewardData.Unlock2ndCar);
     }
 
     /// <summary>Makes car <paramref name="val"/> owned, for rewards granted elsewhere.</summary>
@@ -256,8 +256,8 @@ public sealed partial class GameManager
     // Cars 2 and 4 are milestones however they came to be owned; the car page is where they are found.
     private static void MarkBoughtCar(int carNo)
     {
-        if (carNo == 2) MarkMilestone(eRewardData.Unlock2ndCar);
-        if (carNo == 4) MarkMilestone(eRewardData.Unlock4ThCar);
+        if (carNo == 2) OtherRewardList.MarkReached(eRewardData.Unlock2ndCar);
+        if (carNo == 4) OtherRewardList.MarkReached(eRewardData.Unlock4ThCar);
     }
 
     private void SelectOwnedCar(int carNo)

@@ -181,12 +181,12 @@ public sealed partial class GameManager
 
     private static void MarkFinishMilestones(int level)
     {
-        if (level == 3 && GameData.GetCarNo() == 3) MarkMilestone(eRewardData.Complete4thLevelWith3rdCar);
+        if (level == 3 && GameData.GetCarNo() == 3) OtherRewardList.MarkReached(eRewardData.Complete4thLevelWith3rdCar);
         if (level != 2) return;
-        MarkMilestone(eRewardData.Complete2ndLevel);
+        OtherRewardList.MarkReached(eRewardData.Complete2ndLevel);
         int finishes = OtherRewardList.GetRewardUnlockCounter(eRewardData.Complete2ndLevelTwice) + 1;
         OtherRewardList.SetRewardUnlockCounter(eRewardData.Complete2ndLevelTwice, finishes);
-        if (finishes > 1) MarkMilestone(eRewardData.Complete2ndLevelTwice);
+        if (finishes > 1) OtherRewardList.MarkReached(eRewardData.Complete2ndLevelTwice);
     }
 
     private IEnumerator ShowDistanceCover()

@@ -13,13 +13,6 @@ public sealed partial class GameManager
     /// <summary>Coins sprayed over the car when it comes to rest.</summary>
     public RewardCoin? rewardCoinSpray;
 
-    /// <summary>Marks <paramref name="milestone"/> reached and refreshes the milestone page.</summary>
-    public static void MarkMilestone(eRewardData milestone)
-    {
-        if (!OtherRewardList.IsRewardUnlocked(milestone)) OtherRewardList.SetRewardUnlockedTo(milestone, "true");
-        OtherRewardList.instance?.CheckList();
-    }
-
     public void CallBackOnYouTubeSubscripe()
     {
         PopUpManager.instance?.SetMessage(PopUpManager.TypeOfButton.ok, PopUpManager.TypeOfMessage.youtubsubsSucc);

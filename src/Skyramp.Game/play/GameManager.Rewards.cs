@@ -45,7 +45,7 @@ public sealed partial class GameManager
         AddCoins(MinuteRewardVideoCoins);
         if (askedHere) StartCoroutine(AnimateCoins());
         JAllCalls.instance?.ToastMessage("Successfully get coins");
-        MarkMilestone(eRewardData.Claim2XReward);
+        OtherRewardList.MarkReached(eRewardData.Claim2XReward);
     }
 
     private void PayDoubleResult(int payout, bool askedHere)
@@ -53,7 +53,7 @@ public sealed partial class GameManager
         GameData.startTime = Time.RealtimeSinceStartup;
         AddCoins(payout);
         JAllCalls.instance?.ToastMessage("Successfully 2x Claim");
-        MarkMilestone(eRewardData.Claim2XReward);
+        OtherRewardList.MarkReached(eRewardData.Claim2XReward);
         if (askedHere) OnPlayCom();
     }
 

@@ -40,6 +40,13 @@ public sealed class OtherRewardList : Behaviour
     public static int GetRewardUnlockCounter(eRewardData rewardType) => PlayerPrefs.GetInt(NameOf((int)rewardType) + "UnlockedCounter");
     public static void SetRewardUnlockCounter(eRewardData rewardType, int val) => PlayerPrefs.SetInt(NameOf((int)rewardType) + "UnlockedCounter", val);
 
+    /// <summary>Marks <paramref name="milestone"/> reached where play reaches it, and refreshes the page.</summary>
+    public static void MarkReached(eRewardData milestone)
+    {
+        if (!IsRewardUnlocked(milestone)) SetRewardUnlockedTo(milestone, "true");
+        instance?.CheckList();
+    }
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => CheckList();

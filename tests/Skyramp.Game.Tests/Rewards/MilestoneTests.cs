@@ -130,4 +130,18 @@ public class MilestoneTests
         scene.Tap(Named("Claim2X"));
         Assert.True(scene.Game.greenflash.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2, eRewardData.Unlock2ndCar)]
+    [InlineData(4, eRewardData.Unlock4ThCar)]
+    public void An_owned_car_found_in_the_menu_s_showroom_reaches_its_milestone(int car, eRewardData milestone)
+    {
+        using var menu = new Menu.MenuScreen(arrange: () => GameData.SetCarUnlockTo(car, "true"));
+        menu.OpenShowroom();
+        for (int shown = 1; shown < car - 1; shown++) menu.Tap("NextCarSelection");
+        Assert.False(OtherRewardList.IsRewardUnlocked(milestone)); // not before it is shown
+
+        menu.Tap("NextCarSelection");
+        Assert.True(OtherRewardList.IsRewardUnlocked(milestone));
+    }
 }

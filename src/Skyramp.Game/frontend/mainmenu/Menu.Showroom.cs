@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend.MainMenu;
@@ -109,7 +110,13 @@ public sealed partial class Menu
             effect.StartColor = CarColour();
             effect.Play();
         }
-        if (GameData.IsCarUnlock(carIndex)) ScaleButton(buyCarButton, 0f, 0f);
+        if (GameData.IsCarUnlock(carIndex))
+        {
+            // Cars 2 and 4 are milestones however they came to be owned.
+            if (carIndex == 2) OtherRewardList.MarkReached(eRewardData.Unlock2ndCar);
+            if (carIndex == 4) OtherRewardList.MarkReached(eRewardData.Unlock4ThCar);
+            ScaleButton(buyCarButton, 0f, 0f);
+        }
         else
         {
             if (priceTxtCar is not null) priceTxtCar.Content = At(pricesCarStr, carIndex) ?? "";
