@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Skyramp.Engine;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Platform.Ads;
 using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Services;
@@ -84,6 +85,7 @@ public sealed class JAdController : Behaviour
         {
             shouldEnableAds = true;
             handler?.SwitchOnServiceObjects();
+            JNotification.instance?.InitializeNotification();
             InitializeAds();
         }
         handler?.jFacebook?.SetActive(true);
