@@ -45,8 +45,11 @@ public sealed class DesktopNotificationCenter : Behaviour, INotificationCenter
         TakeBackRefused();
         if (Time.UnscaledTime < lastCheck + CheckSeconds) return;
         lastCheck = Time.UnscaledTime;
+        if (!AnyDue()) return; // checked once a second while driving: no lists made when nothing is due
         foreach (var due in TakeDue()) Show(due);
     }
+
+    private bool AnyDue() => waiting.Count > 0 && waiting[0].DeliveryTime <= GameClock.Now;
 
     protected override void OnDestroy()
     {
