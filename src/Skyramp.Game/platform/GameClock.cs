@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Skyramp.Engine;
 
 namespace Skyramp.Game.Platform;
@@ -10,11 +11,12 @@ public static class GameClock
 {
     private static Func<DateTime> deviceNow = SystemLocalTime;
     private static ITamperProofClock? clock;
+    private static readonly long processStart = Stopwatch.GetTimestamp();
 
     static GameClock() => ProcessStatics.Register(static () => UseSystemClock(SystemLocalTime));
 
     /// <summary>The tamper-proof local time.</summary>
-    public static DateTime Now => (clock ??= new TamperProofClock(deviceNow, static () => Time.RealtimeSinceStartup)).Now;
+    public static DateTime Now => (clock ??= new TamperProofClock(deviceNow, static () => Time.RealtimeSinceStartup, RealSeconds)).Now;
 
     /// <summary>The device's local time, as the player has set it.</summary>
     public static DateTime DeviceNow => deviceNow();
@@ -27,4 +29,7 @@ public static class GameClock
     }
 
     private static DateTime SystemLocalTime() => DateTime.Now;
+
+    // Real time passes for the mark however fast the engine's frames run.
+    private static double RealSeconds() => Stopwatch.GetElapsedTime(processStart).TotalSeconds;
 }

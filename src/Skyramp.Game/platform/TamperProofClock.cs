@@ -9,6 +9,9 @@ namespace Skyramp.Game.Platform;
 /// Across launches it never returns less than a mark kept in the store that lies a little ahead of every time
 /// it has returned, so setting the clock back between launches cannot undo time already seen.
 /// A forward change made while the game is closed cannot be told apart from time passing and is taken.
+/// The engine's time may run faster than real time (a headless session steps simulated frames): the clock
+/// follows it, but the mark never goes further than real time plus its lease, so a fast session leaves the
+/// player's next launch on real time.
 /// The mark is kept as whole seconds since 2000, rounded up so it never lies behind a time returned, and so
 /// written without making a text each time. A mark past that integer's range (2068) is kept as text in ticks,
 /// the form earlier versions wrote; both are read, and the later one holds.
@@ -24,18 +27,22 @@ public sealed class TamperProofClock : ITamperProofClock
 
     private readonly Func<DateTime> systemNow;
     private readonly Func<double> elapsedSeconds;
+    private readonly Func<double> realSeconds;
     private DateTime launchBase;
     private double launchElapsed;
+    private double launchReal;
     private DateTime mark;
     private DateTime lastReturned = DateTime.MinValue;
     private bool started;
 
     /// <param name="systemNow">The device's local clock, which the player may change.</param>
     /// <param name="elapsedSeconds">A clock that only runs forwards, in seconds, such as the engine's real time.</param>
-    public TamperProofClock(Func<DateTime> systemNow, Func<double> elapsedSeconds)
+    /// <param name="realSeconds">A clock of real elapsed seconds that no setting changes, such as a stopwatch.</param>
+    public TamperProofClock(Func<DateTime> systemNow, Func<double> elapsedSeconds, Func<double> realSeconds)
     {
         this.systemNow = systemNow;
         this.elapsedSeconds = elapsedSeconds;
+        this.realSeconds = realSeconds;
     }
 
     public DateTime Now
@@ -43,10 +50,12 @@ public sealed class TamperProofClock : ITamperProofClock
         get
         {
             if (!started) StartLaunch();
-            var now = launchBase.AddSeconds(Math.Max(0.0, elapsedSeconds() - launchElapsed));
+            var now = Since(launchBase, elapsedSeconds() - launchElapsed);
             if (now < lastReturned) now = lastReturned;
             lastReturned = now;
-            if (now >= mark) WriteMark(now + lease);
+            var real = Since(launchBase, realSeconds() - launchReal);
+            var seen = now < real ? now : real;
+            if (seen >= mark && mark < DateTime.MaxValue) WriteMark(Since(seen, lease.TotalSeconds));
             return now;
         }
     }
@@ -58,6 +67,14 @@ public sealed class TamperProofClock : ITamperProofClock
         var system = DateTime.SpecifyKind(systemNow(), DateTimeKind.Local);
         launchBase = system > mark ? system : mark;
         launchElapsed = elapsedSeconds();
+        launchReal = realSeconds();
+    }
+
+    /// <summary><paramref name="start"/> plus <paramref name="seconds"/> (none when negative), held at the last representable moment.</summary>
+    private static DateTime Since(DateTime start, double seconds)
+    {
+        double room = (DateTime.MaxValue - start).TotalSeconds;
+        return seconds >= room ? DateTime.SpecifyKind(DateTime.MaxValue, start.Kind) : start.AddSeconds(Math.Max(0.0, seconds));
     }
 
     private static DateTime ReadMark()

@@ -20,7 +20,8 @@ public sealed partial class CarController
         // Nothing moves the body until the physics step, so its pose and velocity are read once for all wheels.
         var pose = new CarPose(transform.position, transform.rotation, body.Velocity, body.AngularVelocity);
         float forwardSpeed = Vector3.Dot(pose.Velocity, pose.Forward);
-        SteerAngle = Steer * MaxSteerAngle * SteerSensitivityAt(forwardSpeed);
+        steer = SteerRate <= 0f ? Steer : Mathf.MoveTowards(steer, Steer, SteerRate * dt);
+        SteerAngle = steer * SteerLimitAt(forwardSpeed);
 
         int grounded = 0;
         for (int i = 0; i < wheels.Length; i++)
@@ -31,10 +32,16 @@ public sealed partial class CarController
         if (grounded > 0) HoldTopSpeed(body, pose.Forward, forwardSpeed);
     }
 
-    private float SteerSensitivityAt(float forwardSpeed)
+    /// <summary>
+    /// The widest wheel angle, in degrees, that keeps the turn's sideways pull within
+    /// <see cref="MaxCorneringAcceleration"/>: full lock when parking, a fraction of a degree at top speed.
+    /// </summary>
+    private float SteerLimitAt(float forwardSpeed)
     {
-        float share = TopSpeed > 0f ? Mathf.Clamp01(MathF.Abs(forwardSpeed) * KmhPerMps / TopSpeed) : 0f;
-        return Mathf.Lerp(1f, 0.3f, share);
+        float speedSquared = forwardSpeed * forwardSpeed;
+        if (MaxCorneringAcceleration <= 0f || speedSquared < 1e-3f) return MaxSteerAngle;
+        float gripAngle = MathF.Atan(MaxCorneringAcceleration * wheelBase / speedSquared) * Mathf.Rad2Deg;
+        return MathF.Min(MaxSteerAngle, gripAngle);
     }
 
     private bool StepWheel(Rigidbody body, in CarPose pose, CarWheel wheel, float forwardSpeed, float dt, float wheelMass, float stiffness, float damping)

@@ -11,6 +11,8 @@ namespace Skyramp.Vehicles;
 public sealed partial class CarController : Behaviour
 {
     private CarWheel[] wheels = [];
+    private float wheelBase = 2.8f;
+    private float steer;
 
     // Wheel transforms; where each sits at start is the wheel centre at full compression.
     public Transform? FrontLeftWheel { get; set; }
@@ -41,6 +43,12 @@ public sealed partial class CarController : Behaviour
     public float IdleDeceleration { get; set; } = 2.5f;
 
     public float MaxSteerAngle { get; set; } = 30f;
+
+    /// <summary>How fast the wheels follow the steering input, in full locks per second: a tap nudges, a hold turns.</summary>
+    public float SteerRate { get; set; } = 2.5f;
+
+    /// <summary>Sideways pull of a steady turn the steering allows, m/s²; at speed it narrows the wheel angle.</summary>
+    public float MaxCorneringAcceleration { get; set; } = 5f;
 
     /// <summary>Tyre friction coefficient: caps what each wheel can push against the ground.</summary>
     public float TyreFriction { get; set; } = 1.2f;
@@ -89,6 +97,7 @@ public sealed partial class CarController : Behaviour
     {
         Rigidbody = GetComponent<Rigidbody>();
         wheels = BuildWheels();
+        wheelBase = WheelBaseOf(wheels);
         if (Rigidbody is null) Debug.LogError($"CarController on '{name}' needs a Rigidbody.");
     }
 
@@ -99,8 +108,16 @@ public sealed partial class CarController : Behaviour
     protected override void OnCopied(ReferenceMap map)
     {
         wheels = [];
+        steer = 0f;
         Rigidbody = null;
         EngineRunning = false;
+    }
+
+    private static float WheelBaseOf(CarWheel[] wheels)
+    {
+        float front = wheels.Where(w => w.IsFront).Select(w => w.Anchor.Z).DefaultIfEmpty(1.4f).Average();
+        float rear = wheels.Where(w => !w.IsFront).Select(w => w.Anchor.Z).DefaultIfEmpty(-1.4f).Average();
+        return MathF.Max(0.5f, front - rear);
     }
 
     private CarWheel[] BuildWheels()

@@ -37,7 +37,7 @@ public class LevelLayoutTests
         Assert.Equal(level.IsParkingLevel ? 0 : 1, all.Count(o => o.Name == "RampEnd"));
         Assert.Equal(level.IsParkingLevel ? 0 : 1, all.Count(o => o.CompareTag("Booster")));
         Assert.Single(all, o => o.Name == "SwitchAnim");
-        Assert.Equal(3, all.Count(o => o.Name == FieldBuilder.BoundaryName));
+        Assert.Equal(6, all.Count(o => o.Name == FieldBuilder.BoundaryName)); // three fence walls, and the floor behind the kicker and outside the fence
         Assert.Equal((int)((level.Field.Length - 1) / 50f), all.Count(o => o.Name == "Mark"));
         Assert.Contains(all, o => o.GetComponent<CoinHandler>() is not null);
         Assert.Contains(all, o => o.GetComponent<DollarHandler>() is not null);

@@ -24,7 +24,7 @@ public class TamperProofClockTests
         using var host = new HeadlessHost(new HostOptions());
         var system = new SettableClock(SettableClock.Noon);
         double real = 0;
-        var clock = new TamperProofClock(() => system.Now, () => real);
+        var clock = new TamperProofClock(() => system.Now, () => real, () => real);
 
         var first = clock.Now;
         system.Now = system.Now.AddHours(hours);
@@ -51,7 +51,7 @@ public class TamperProofClockTests
         DateTime lastOfFirstLaunch;
         using (var host = new HeadlessHost(new HostOptions { Preferences = store }))
         {
-            var clock = new TamperProofClock(() => firstSystem, () => Time.RealtimeSinceStartup);
+            var clock = new TamperProofClock(() => firstSystem, () => Time.RealtimeSinceStartup, () => Time.RealtimeSinceStartup);
             _ = clock.Now;
             host.RunFor(9.9f); // ends just short of the mark the first question wrote, where rounding it down would show
             lastOfFirstLaunch = clock.Now;
@@ -59,7 +59,7 @@ public class TamperProofClockTests
         using (new HeadlessHost(new HostOptions { Preferences = store }))
         {
             var nextSystem = lastOfFirstLaunch.AddHours(hours);
-            var clock = new TamperProofClock(() => nextSystem, () => Time.RealtimeSinceStartup);
+            var clock = new TamperProofClock(() => nextSystem, () => Time.RealtimeSinceStartup, () => Time.RealtimeSinceStartup);
             var now = clock.Now;
 
             Assert.True(now >= lastOfFirstLaunch, change);
@@ -81,7 +81,70 @@ public class TamperProofClockTests
     {
         using var host = new HeadlessHost(new HostOptions());
         PlayerPrefs.SetString(TamperProofClock.TextMarkKey, stored);
-        var clock = new TamperProofClock(() => SettableClock.Noon, () => 0);
+        var clock = new TamperProofClock(() => SettableClock.Noon, () => 0, () => 0);
         Assert.True(expected == clock.Now, name);
+    }
+
+    [Fact]
+    public void A_session_faster_than_real_time_moves_the_clock_but_leaves_the_next_launch_on_real_time()
+    {
+        var store = PreferenceStore.InMemory();
+        double real = 0;
+        using (var host = new HeadlessHost(new HostOptions { Preferences = store }))
+        {
+            var clock = new TamperProofClock(() => SettableClock.Noon, () => Time.RealtimeSinceStartup, () => real);
+            _ = clock.Now;
+            for (int minute = 1; minute <= 20; minute++)
+            {
+                host.RunFor(60f);
+                real += 1.5; // a simulated minute takes a second and a half
+                Assert.Equal(SettableClock.Noon.AddMinutes(minute), clock.Now, TimeSpan.FromSeconds(0.1));
+            }
+        }
+        using (new HeadlessHost(new HostOptions { Preferences = store }))
+        {
+            var realNow = SettableClock.Noon.AddSeconds(real);
+            var nextLaunch = new TamperProofClock(() => realNow, () => 0, () => 0).Now;
+            Assert.InRange(nextLaunch, realNow, realNow.AddSeconds(10)); // at most the lease ahead, not twenty minutes
+        }
+    }
+
+    [Fact]
+    public void A_fast_headless_autoplay_session_leaves_the_stored_mark_within_its_lease_of_real_time()
+    {
+        var store = PreferenceStore.InMemory();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using (var play = new Play.PlayScene(autoplay: true, store: store, arrange: () => GameClock.UseSystemClock(() => SettableClock.Noon)))
+        {
+            play.Host.RunFor(8 * 60f);
+            Assert.True(GameClock.Now >= SettableClock.Noon.AddMinutes(8), "the game's clock did not follow the session");
+        }
+        var realNow = SettableClock.Noon + watch.Elapsed;
+
+        using (new HeadlessHost(new HostOptions { Preferences = store }))
+        {
+            var nextLaunch = new TamperProofClock(() => SettableClock.Noon, () => 0, () => 0).Now;
+            Assert.InRange(nextLaunch, SettableClock.Noon, realNow.AddSeconds(10));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9.5)]
+    public void The_last_seconds_of_the_calendar_do_not_break_the_clock(double secondsLeft)
+    {
+        var store = PreferenceStore.InMemory();
+        var end = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Local).AddSeconds(-secondsLeft);
+        double real = 0;
+        using (new HeadlessHost(new HostOptions { Preferences = store }))
+        {
+            var clock = new TamperProofClock(() => end, () => real, () => real);
+            Assert.Equal(end, clock.Now);
+            real += 30;
+            Assert.Equal(DateTime.MaxValue, clock.Now);
+        }
+        using (new HeadlessHost(new HostOptions { Preferences = store }))
+            Assert.True(new TamperProofClock(() => end, () => 0, () => 0).Now >= end);
     }
 }

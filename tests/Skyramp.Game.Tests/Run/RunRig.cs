@@ -38,8 +38,8 @@ internal sealed class RunRig : IDisposable
         Game.boosterFL = BoosterBar;
         Game.LevelCompletedPanel = new GameObject("ResultPage");
         Game.LevelCompletedPanel.SetActive(false);
-        var buttons = new GameObject("DriveButtons").AddComponent<MobileDriveButtons>();
-        buttons.gasButton = Gas;
+        Buttons = new GameObject("DriveButtons").AddComponent<MobileDriveButtons>();
+        Buttons.gasButton = Gas;
         Layout = LevelLayoutBuilder.Build(Tables.Level(level));
         Layout.Root.SetActive(true);
         var template = CarTemplateBuilder.Build(Tables.Car(car), character);
@@ -57,6 +57,7 @@ internal sealed class RunRig : IDisposable
     public GameManager Game { get; }
     public KitButton Gas { get; }
     public Canvas Controls { get; }
+    public MobileDriveButtons Buttons { get; }
     public Image BoosterBar { get; }
     public LevelLayout Layout { get; }
     public GameObject Car { get; }

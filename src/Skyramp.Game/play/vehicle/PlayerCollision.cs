@@ -23,6 +23,9 @@ public sealed class PlayerCollision : Behaviour
     /// <summary>Name of the car's body collider object, which the level's trigger zones look for.</summary>
     public const string BodyColliderName = "colBody";
 
+    /// <summary>Name of the walls and floor round the course: meeting one ends the run like an obstacle.</summary>
+    public const string OutOfBoundary = "OutOfBoundary";
+
     private const float ReferenceFrameRate = 60f;
     private const float LightMass = 250f;
 
@@ -132,13 +135,7 @@ public sealed class PlayerCollision : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.Tag is "Road" or "Ground") Landing();
-        else if (collision.Tag == "Obstacle" || collision.Name == "OutOfBoundary")
-        {
-            Landing();
-            FrontJump();
-            StopCar();
-            ThrowRider();
-        }
+        else if (collision.Tag == "Obstacle" || collision.Name == OutOfBoundary) Crash();
         else if (collision.Tag == "ObstacleR")
         {
             applyBooster = false;
@@ -191,6 +188,15 @@ public sealed class PlayerCollision : Behaviour
         GameManager.instance?.StartCheckingCompletingLevel();
     }
 
+    /// <summary>An obstacle or the out-of-bounds boundary ends the run where the car is.</summary>
+    private void Crash()
+    {
+        Landing();
+        FrontJump();
+        StopCar();
+        ThrowRider();
+    }
+
     private void StopCar()
     {
         foreach (var stopper in stoper) stopper.SetActive(true);
@@ -214,19 +220,23 @@ public sealed class PlayerCollision : Behaviour
 
     /// <summary>
     /// The wheels are rays, so a car landing on its wheels touches the ground without a body contact: their
-    /// touch-down on the field counts as the car's collision with it.
+    /// touch-down on the field, or outside the course, counts as the car's collision with it.
     /// </summary>
     private void WatchWheelsTouchDown()
     {
         if (car is null || rigidbody is null) return;
         bool grounded = car.IsGrounded;
-        if (grounded && !wheelsWereGrounded && GroundBelow() is "Road" or "Ground") Landing();
+        if (grounded && !wheelsWereGrounded && GroundBelow() is { } ground)
+        {
+            if (ground.Tag is "Road" or "Ground") Landing();
+            else if (ground.Name == OutOfBoundary) Crash();
+        }
         wheelsWereGrounded = grounded;
     }
 
-    private string? GroundBelow()
+    private GameObject? GroundBelow()
     {
         var down = -transform.up;
-        return Physics.Raycast(transform.position, down, out var hit, 4f, Physics.DefaultRaycastLayers, rigidbody) ? hit.Collider.gameObject.Tag : null;
+        return Physics.Raycast(transform.position, down, out var hit, 4f, Physics.DefaultRaycastLayers, rigidbody) ? hit.Collider.gameObject : null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Vehicle;
 
 namespace Skyramp.Game.Scenes.Level;
 
@@ -12,20 +13,40 @@ namespace Skyramp.Game.Scenes.Level;
 internal static class FieldBuilder
 {
     public const string GroundTag = "Ground";
-    public const string BoundaryName = "OutOfBoundary";
+    public const string BoundaryName = PlayerCollision.OutOfBoundary;
     public const float MarkSpacing = 50f;
     private const float BandLength = 25f;
+    private const float ValleyWidth = 900f;
 
     public static void Build(Transform parent, LevelDefinition level, RampPath path, LevelPalette palette)
     {
         var field = LevelParts.Group(parent, "Field");
         float back = path.Top.Z - 80f, front = level.Field.Length + 150f;
-        LevelParts.Box(field.Transform, "Ground", palette.Ground, new Vector3(0, -1f, (back + front) / 2f), new Vector3(900f, 2f, front - back), Quaternion.Identity, GroundTag);
+        LevelParts.Box(field.Transform, "Valley", palette.Ground, new Vector3(0, -1f, (back + front) / 2f), new Vector3(ValleyWidth, 2f, front - back), Quaternion.Identity);
+        Floor(field.Transform, level, back, front);
         Bands(field.Transform, level, palette);
         Marks(field.Transform, level, palette);
         Boundary(field.Transform, level, palette);
         FinishLine(field.Transform, level, palette);
     }
+
+    /// <summary>
+    /// The solid floor: the fenced field in front of the kicker is ground to land on; the valley behind it (under
+    /// and beside the ramp) and outside the fence is out of bounds.
+    /// </summary>
+    private static void Floor(Transform parent, LevelDefinition level, float back, float front)
+    {
+        float fence = FenceHalfWidth(level), side = (ValleyWidth / 2f - fence) / 2f + fence;
+        Slab(parent, GroundTag, GroundTag, 0f, fence * 2f, 0f, front);
+        Slab(parent, BoundaryName, "Untagged", 0f, ValleyWidth, back, 0f);
+        foreach (float x in (ReadOnlySpan<float>)[-side, side])
+            Slab(parent, BoundaryName, "Untagged", x, ValleyWidth / 2f - fence, 0f, front);
+    }
+
+    private static void Slab(Transform parent, string name, string tag, float x, float width, float fromZ, float toZ) =>
+        LevelParts.Wall(parent, name, new Vector3(x, -1f, (fromZ + toZ) / 2f), new Vector3(width, 2f, toZ - fromZ), tag);
+
+    private static float FenceHalfWidth(LevelDefinition level) => level.Field.Width / 2f + 12f;
 
     private static void Bands(Transform parent, LevelDefinition level, LevelPalette palette)
     {
@@ -71,7 +92,7 @@ internal static class FieldBuilder
     /// <summary>A low fence round the field; its invisible wall is the out-of-bounds boundary.</summary>
     private static void Boundary(Transform parent, LevelDefinition level, LevelPalette palette)
     {
-        float half = level.Field.Width / 2f + 12f, length = level.Field.Length;
+        float half = FenceHalfWidth(level), length = level.Field.Length;
         Wall(parent, new Vector3(-half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
         Wall(parent, new Vector3(half, 0, length / 2f), new Vector3(1f, 6f, length), palette);
         // The far end stands tall: however hard a car was boosted, the run ends on this field.

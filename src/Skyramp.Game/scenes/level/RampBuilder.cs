@@ -16,6 +16,12 @@ internal static class RampBuilder
     private const float DeckThickness = 1f;
     private const float RailHeight = 1.1f;
 
+    // The car's body collider is narrower than its wheel track, so the wall that holds it stands inside the
+    // rail by about that difference, and the wheel rays look through it: a wheel never climbs it.
+    private const float GuardInset = 0.6f;
+    private const float GuardThickness = 1f;
+    private const float GuardHeight = 4f;
+
     public static void Build(Transform parent, RampPath path, RampShape shape, LevelPalette palette)
     {
         var ramp = LevelParts.Group(parent, "Ramp");
@@ -29,16 +35,33 @@ internal static class RampBuilder
             {
                 var edge = new Vector3(side * (half + 0.2f), 0, 0);
                 LevelParts.Box(ramp.Transform, "Skirt", palette.RampSide, below + edge - piece.Normal * 0.3f, new Vector3(0.4f, 1.8f, piece.Length + 0.1f), rotation);
-                LevelParts.Box(ramp.Transform, "Rail", palette.Rail, piece.Middle + edge + piece.Normal * RailHeight, new Vector3(0.18f, 0.22f, piece.Length + 0.1f), rotation, RampTag);
-                LevelParts.Box(ramp.Transform, "RailGuard", palette.RampSide, piece.Middle + edge + piece.Normal * (RailHeight * 0.5f), new Vector3(0.12f, RailHeight, piece.Length + 0.1f), rotation, RampTag);
+                LevelParts.Box(ramp.Transform, "Rail", palette.Rail, piece.Middle + edge + piece.Normal * RailHeight, new Vector3(0.18f, 0.22f, piece.Length + 0.1f), rotation);
+                LevelParts.Box(ramp.Transform, "RailGuard", palette.RampSide, piece.Middle + edge + piece.Normal * (RailHeight * 0.5f), new Vector3(0.12f, RailHeight, piece.Length + 0.1f), rotation);
                 LevelParts.Box(ramp.Transform, "EdgeLine", palette.Stripe, piece.Middle + new Vector3(side * (half - 0.7f), 0, 0) + piece.Normal * 0.02f, new Vector3(0.3f, 0.04f, piece.Length + 0.1f), rotation);
             }
         }
+        GuardWalls(ramp.Transform, path, half);
         CentreDashes(ramp.Transform, path, palette);
         RailPosts(ramp.Transform, path, half, palette);
         Pillars(ramp.Transform, path, half, palette);
         StartGate(ramp.Transform, path, half, palette);
         KickerChevrons(ramp.Transform, path, shape, palette);
+    }
+
+    /// <summary>
+    /// An invisible wall along each side, from the ground to above the start platform and from the platform to
+    /// the lip: one flat face for the whole ramp, with no seam for a car pressed against it to catch on.
+    /// </summary>
+    private static void GuardWalls(Transform parent, RampPath path, float half)
+    {
+        var top = path.Top;
+        float height = top.Y + GuardHeight, length = path.Lip.Z - top.Z;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var centre = new Vector3(side * (half - GuardInset + GuardThickness / 2f), height / 2f, top.Z + length / 2f);
+            var wall = LevelParts.Wall(parent, "GuardWall", centre, new Vector3(GuardThickness, height, length), RampTag);
+            wall.Layer = Physics.IgnoreRaycastLayer;
+        }
     }
 
     private static void CentreDashes(Transform parent, RampPath path, LevelPalette palette)
