@@ -7,6 +7,11 @@ internal static class KeyboardKeys
 {
     public static readonly (KeyCode Key, KeyboardKey Keyboard)[] Keys = Build();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> byKeyboard = Keys.ToDictionary(pair => pair.Keyboard, pair => pair.Key);
+
+    /// <summary>The engine key read from <paramref name="keyboard"/>; null for a key the engine does not know.</summary>
+    public static KeyCode? Find(KeyboardKey keyboard) => byKeyboard.TryGetValue(keyboard, out var key) ? key : null;
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var keys = new List<(KeyCode, KeyboardKey)>();

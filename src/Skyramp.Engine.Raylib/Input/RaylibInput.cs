@@ -30,6 +30,7 @@ internal sealed class RaylibInput
 
     public void Apply(InputState state, CanvasScaling canvas)
     {
+        PressQueuedKeys(state);
         foreach (var (key, keyboard) in KeyboardKeys.Keys)
         {
             if (Raylib_cs.Raylib.IsKeyDown(keyboard)) state.PressKey(key);
@@ -40,6 +41,16 @@ internal sealed class RaylibInput
         else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
         else state.PointerPosition = mouse;
         ApplyPad(state, Raylib_cs.Raylib.IsGamepadAvailable(Pad));
+    }
+
+    /// <summary>
+    /// raylib keeps each key's state as it stood at the end of its event poll, so a key pressed and released
+    /// within one frame would never read as down; its queue of presses still holds it.
+    /// </summary>
+    private static void PressQueuedKeys(InputState state)
+    {
+        for (int raylibKey = Raylib_cs.Raylib.GetKeyPressed(); raylibKey != 0; raylibKey = Raylib_cs.Raylib.GetKeyPressed())
+            if (KeyboardKeys.Find((KeyboardKey)raylibKey) is { } key) state.PressKey(key);
     }
 
     private static void ApplyPad(InputState state, bool available)

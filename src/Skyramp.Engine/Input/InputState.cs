@@ -5,7 +5,8 @@ namespace Skyramp.Engine;
 /// <summary>
 /// What the player's devices report this frame: keys, the pointer, the first gamepad's buttons and axes, and
 /// the tilt sensor. A host writes it before the frame; the engine clears the one-frame flags after it. Pointer
-/// positions are in canvas units of the 1920 × 1080 reference, origin bottom-left.
+/// positions are in canvas units of the 1920 × 1080 reference, origin bottom-left. A key, button or the
+/// pointer pressed and released within one frame counts as down in that frame and up in the next.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +14,8 @@ public sealed class InputState
     private readonly ButtonStates padButtons = new(Enum.GetValues<PadButton>().Length);
     private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly float[] previousPadAxes = new float[Enum.GetValues<PadAxis>().Length];
+
+    private bool releasePointerNext;
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -31,8 +34,12 @@ public sealed class InputState
     public void ReleasePointer()
     {
         if (!PointerHeld) return;
-        PointerHeld = false;
-        PointerUp = true;
+        if (PointerDown) releasePointerNext = true;
+        else
+        {
+            PointerHeld = false;
+            PointerUp = true;
+        }
     }
 
     /// <summary>
@@ -42,7 +49,8 @@ public sealed class InputState
     public void HoldPointer(Vector2 position)
     {
         PointerPosition = position;
-        if (PointerUp && !PointerHeld)
+        if (releasePointerNext) releasePointerNext = false;
+        else if (PointerUp && !PointerHeld)
         {
             PointerUp = false;
             PointerHeld = true;
@@ -75,7 +83,9 @@ public sealed class InputState
     internal void EndFrame()
     {
         PointerDown = false;
-        PointerUp = false;
+        PointerUp = releasePointerNext;
+        if (releasePointerNext) PointerHeld = false;
+        releasePointerNext = false;
         keys.EndFrame();
         padButtons.EndFrame();
         padAxes.CopyTo(previousPadAxes, 0);

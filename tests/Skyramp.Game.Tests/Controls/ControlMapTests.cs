@@ -24,8 +24,8 @@ public sealed class ControlMapTests
             i => i.KeyUp(KeyCode.A),              // still held by the stick
             i => i.PadAxis(PadAxis.LeftX, -0.2f), // inside the dead zone: let go
             i => i.PadAxis(PadAxis.LeftX, 0.9f),  // the other side steers right
-            i => { i.KeyDown(KeyCode.LeftArrow); i.KeyUp(KeyCode.LeftArrow); }, // pressed and released within a frame
-            _ => { },
+            i => { i.KeyDown(KeyCode.LeftArrow); i.KeyUp(KeyCode.LeftArrow); }, // pressed and released within a frame: held for it
+            _ => { },                                                          // and let go in the next
         ];
 
         foreach (var frame in frames)
@@ -34,7 +34,7 @@ public sealed class ControlMapTests
             host.Step();
         }
 
-        Assert.Equal([(true, true, false), (true, false, false), (true, false, false), (false, false, true), (false, false, false), (false, true, true), (false, false, false)], seen);
+        Assert.Equal([(true, true, false), (true, false, false), (true, false, false), (false, false, true), (false, false, false), (true, true, false), (false, false, true)], seen);
     }
 
     [Fact]
