@@ -36,8 +36,7 @@ internal sealed class ButtonStates(int count)
     /// <summary>Held through this frame: a release written earlier in the same frame is taken back.</summary>
     public void Hold(int button)
     {
-        if (releaseNext[button]) releaseNext[button] = false;
-        else if (up[button] && !held[button])
+        if (up[button] && !held[button])
         {
             up[button] = false;
             held[button] = true;

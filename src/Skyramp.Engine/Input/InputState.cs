@@ -49,8 +49,7 @@ public sealed class InputState
     public void HoldPointer(Vector2 position)
     {
         PointerPosition = position;
-        if (releasePointerNext) releasePointerNext = false;
-        else if (PointerUp && !PointerHeld)
+        if (PointerUp && !PointerHeld)
         {
             PointerUp = false;
             PointerHeld = true;
