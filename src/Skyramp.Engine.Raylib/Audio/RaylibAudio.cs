@@ -20,7 +20,10 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Opens the audio device; null (and one line in the log) when there is none.</summary>
     public static RaylibAudio? Open(LogSink log, IEnumerable<AudioClip> clips)
     {
+        AlsaChatter.Silence();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the line below says it once, in the game's log
         Raylib_cs.Raylib.InitAudioDevice();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             log.Warning("No audio device: the game plays silently.");

@@ -15,6 +15,7 @@ public sealed class WindowTests
         var (exitCode, output) = RunProgram(display.Name!, "--data-dir", folder, "--autoplay", "--screenshot", shot, "--frames", "900");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal); // the sound library's own chatter, on a machine without sound
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image, 0, 180, 1280, 540) >= 40, "the scene region is nearly blank");
