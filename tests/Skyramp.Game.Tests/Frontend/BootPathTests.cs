@@ -35,8 +35,12 @@ public class BootPathTests
         using var host = Launch(PreferenceStore.InMemory());
         Assert.Equal(SceneNames.Splash, host.ActiveSceneName);
 
-        host.RunFor(3.9f);
+        var bar = GameObject.Find("LoadingBar")!.Transform.Find("Fill")!.GetComponent<Image>()!;
+        host.RunFor(2f);
+        Assert.InRange(bar.FillAmount, 0.45f, 0.55f); // the bar fills with the splash's time
+        host.RunFor(1.9f);
         Assert.Equal(SceneNames.Splash, host.ActiveSceneName);
+        Assert.InRange(bar.FillAmount, 0.95f, 1f);
         host.RunFor(0.2f);
         Assert.Equal(SceneNames.SignInPage, host.ActiveSceneName);
         host.Step();
