@@ -29,7 +29,19 @@ public sealed partial class CarController
             if (StepWheel(body, in pose, wheels[i], forwardSpeed, dt, wheelMass, stiffness, damping)) grounded++;
         }
         GroundedWheelCount = grounded;
-        if (grounded > 0) HoldTopSpeed(body, pose.Forward, forwardSpeed);
+        if (grounded == 0) return;
+        HoldTopSpeed(body, pose.Forward, forwardSpeed);
+        Straighten(body, in pose, forwardSpeed);
+    }
+
+    private void Straighten(Rigidbody body, in CarPose pose, float forwardSpeed)
+    {
+        if (StraightAhead is not { } ahead || MathF.Abs(steer) > 0.01f || forwardSpeed < StraightenSpeed) return;
+        float off = MathF.Atan2(pose.Forward.X, pose.Forward.Z) - MathF.Atan2(ahead.X, ahead.Z);
+        off = MathF.IEEERemainder(off, 2f * MathF.PI);
+        // Turning about world up moves the nose from +Z towards +X: a car aimed right of the course turns back left.
+        float yawRate = Vector3.Dot(pose.AngularVelocity, Vector3.UnitY);
+        body.AngularVelocity = pose.AngularVelocity + Vector3.UnitY * (-off * StraightenRate - yawRate);
     }
 
     /// <summary>

@@ -50,6 +50,18 @@ public sealed partial class CarController : Behaviour
     /// <summary>Sideways pull of a steady turn the steering allows, m/s²; at speed it narrows the wheel angle.</summary>
     public float MaxCorneringAcceleration { get; set; } = 5f;
 
+    /// <summary>
+    /// A course's direction, if it has one: at speed, with the steering let go, the car turns back to it, so a
+    /// short steer moves it across rather than leaving it aimed at the side. Null: no such help.
+    /// </summary>
+    public Vector3? StraightAhead { get; set; }
+
+    /// <summary>How fast a let-go car turns back to <see cref="StraightAhead"/>: its yaw rate per radian off it.</summary>
+    public float StraightenRate { get; set; } = 2f;
+
+    /// <summary>Below this forward speed, m/s, the car is left where it points (parking, turning round).</summary>
+    public float StraightenSpeed { get; set; } = 12f;
+
     /// <summary>Tyre friction coefficient: caps what each wheel can push against the ground.</summary>
     public float TyreFriction { get; set; } = 1.2f;
 

@@ -12,8 +12,8 @@ public class SteeringTests(ITestOutputHelper output)
 {
     /// <summary>
     /// The player's keys on the real play scene, down the first level's steep straight with the gas held: a
-    /// quarter-second tap of D nudges the heading and leaves the car well off the rail two seconds later; a
-    /// one-second hold turns it.
+    /// quarter-second tap of D nudges the car across and leaves it well off the rail; a one-second hold turns it
+    /// further. Let go, at speed, the car turns back along the course.
     /// </summary>
     [Theory]
     [InlineData(0.25f, 0.5f, 3f, true)]
@@ -29,16 +29,17 @@ public class SteeringTests(ITestOutputHelper output)
         float startHeading = Heading(car.transform), startX = car.transform.position.X;
 
         play.Host.Input.KeyDown(KeyCode.D);
-        play.Host.RunFor(seconds);
+        float turned = 0f;
+        void Watch() => turned = MathF.Max(turned, Heading(car.transform) - startHeading);
+        play.Until(() => { Watch(); return false; }, seconds);
         play.Host.Input.KeyUp(KeyCode.D);
-        play.Host.RunFor(0.5f); // the wheels straighten
-        float turned = Heading(car.transform) - startHeading;
-        play.Host.RunFor(1.5f);
-        float shifted = car.transform.position.X - startX;
+        play.Until(() => { Watch(); return false; }, 2f);
+        float shifted = car.transform.position.X - startX, after = Heading(car.transform) - startHeading;
 
-        output.WriteLine($"{seconds} s of D at {car.ForwardSpeed:0} m/s: heading turned {turned:0.0}°, {shifted:0.0} m sideways 2 s later");
+        output.WriteLine($"{seconds} s of D at {car.ForwardSpeed:0} m/s: heading turned up to {turned:0.0}° and back to {after:0.0}°, {shifted:0.0} m across 2 s later");
         Assert.InRange(turned, minDegrees, maxDegrees);
-        if (clearOfRail) Assert.True(MathF.Abs(startX) + shifted < RailInside() - 1.5f, $"the car came {shifted:0.0} m sideways, to the rail");
+        Assert.True(MathF.Abs(after) < 1f, $"the car still points {after:0.0}° off the course 2 s after the key was let go");
+        if (clearOfRail) Assert.True(MathF.Abs(startX) + shifted < RailInside() - 1.5f, $"the car came {shifted:0.0} m across, to the rail");
     }
 
     public static TheoryData<int, float, float, float> RailCases => new()

@@ -50,6 +50,7 @@ public static class CarTemplateBuilder
         controller.TopSpeed = car.TopSpeed;
         controller.SuspensionDistance = SuspensionTravel;
         controller.IdleDeceleration = 3f;
+        controller.StraightAhead = Vector3.UnitZ; // every course runs along +Z
 
         var shadow = template.AddComponent<BlobShadow>();
         shadow.Radius = car.Size.Length * 0.55f;
