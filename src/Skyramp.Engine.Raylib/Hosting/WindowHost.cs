@@ -177,6 +177,7 @@ public sealed class WindowHost : IDisposable
             engine.Audio.Output = SilentAudioOutput.Instance;
             audio.Dispose();
         }
+        input.Dispose();
         fonts.Dispose();
         scene.Dispose();
         targets.Dispose();

@@ -6,9 +6,11 @@ namespace Skyramp.Engine.Raylib;
 /// Writes what the devices report into the engine before each frame: every key, the left mouse button as the
 /// primary pointer, and the first gamepad's buttons and axes. What they mean is the game's to say.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private const int Pad = 0;
+
+    private readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.Open();
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] padButtons =
     [
@@ -37,11 +39,23 @@ internal sealed class RaylibInput
             else state.ReleaseKey(key);
         }
         var mouse = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        bool quickClick = QuickLeftClick();
         if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left)) state.PressPointer(mouse);
+        else if (quickClick)
+        {
+            state.PressPointer(mouse);
+            state.ReleasePointer(); // let go in the next frame
+        }
         else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
         else state.PointerPosition = mouse;
         ApplyPad(state, Raylib_cs.Raylib.IsGamepadAvailable(Pad));
     }
+
+    /// <summary>A press of the left button on this window since the last frame, whether or not raylib saw it.</summary>
+    private bool QuickLeftClick() =>
+        buttonPresses?.TakeLeftPress() == true && Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen();
+
+    public void Dispose() => buttonPresses?.Dispose();
 
     /// <summary>
     /// raylib keeps each key's state as it stood at the end of its event poll, so a key pressed and released
