@@ -12,6 +12,9 @@ internal sealed class RaylibInput : IDisposable
 
     private readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.Open();
 
+    // The X server told of a press that raylib, which polls at the end of a frame, has not shown yet.
+    private bool pressUnseen;
+
     private static readonly (PadButton Button, GamepadButton Raylib)[] padButtons =
     [
         (PadButton.FaceDown, GamepadButton.RightFaceDown), (PadButton.FaceRight, GamepadButton.RightFaceRight),
@@ -39,9 +42,12 @@ internal sealed class RaylibInput : IDisposable
             else state.ReleaseKey(key);
         }
         var mouse = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
-        bool quickClick = QuickLeftClick();
-        if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left)) state.PressPointer(mouse);
-        else if (quickClick)
+        bool down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press raylib's next poll did not show either was released within that poll: a click it missed.
+        bool missedClick = !down && pressUnseen;
+        pressUnseen = RawLeftPress() && !down;
+        if (down) state.PressPointer(mouse);
+        else if (missedClick)
         {
             state.PressPointer(mouse);
             state.ReleasePointer(); // let go in the next frame
@@ -52,7 +58,7 @@ internal sealed class RaylibInput : IDisposable
     }
 
     /// <summary>A press of the left button on this window since the last frame, whether or not raylib saw it.</summary>
-    private bool QuickLeftClick() =>
+    private bool RawLeftPress() =>
         buttonPresses?.TakeLeftPress() == true && Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen();
 
     public void Dispose() => buttonPresses?.Dispose();
