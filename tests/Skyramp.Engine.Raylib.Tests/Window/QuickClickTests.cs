@@ -6,6 +6,7 @@ namespace Skyramp.Engine.Raylib.Tests;
 /// A click whose press and release reach the X server together, as a fast finger or xdotool makes it: raylib's
 /// per-frame button state misses it, the raw presses of the X input extension do not.
 /// </summary>
+[Collection("engine")] // one display test at a time: each starts its own Xvfb on the first free number
 public sealed partial class QuickClickTests
 {
     [SkippableFact]

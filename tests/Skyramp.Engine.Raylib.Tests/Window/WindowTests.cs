@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Skyramp.Engine.Raylib.Tests;
 
 /// <summary>The real game in a real window: the autopilot plays past the splash and consent into a run, then a screenshot.</summary>
+[Collection("engine")] // one display test at a time: each starts its own Xvfb on the first free number
 public sealed class WindowTests
 {
     [SkippableFact]
