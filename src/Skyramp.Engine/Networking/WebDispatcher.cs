@@ -17,13 +17,22 @@ internal sealed class WebDispatcher
         Timeout = Timeout.InfiniteTimeSpan, // each request keeps its own time-out
     };
 
+    private static readonly HttpClient unredirected = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        AllowAutoRedirect = false,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
     private readonly ConcurrentQueue<WebRequest> finished = new();
 
     public T Send<T>(T request) where T : WebRequest
     {
         _ = Task.Run(async () =>
         {
-            await request.RunAsync(client).ConfigureAwait(false);
+            await request.RunAsync(request.FollowsRedirects ? client : unredirected).ConfigureAwait(false);
             finished.Enqueue(request);
         });
         return request;

@@ -42,9 +42,17 @@ public abstract class WebRequest : CustomYieldInstruction
     public static TextRequest GetText(string url, WebRequestLimits? limits = null) =>
         GameEngine.Current.Web.Send(new TextRequest(url, null, limits ?? WebRequestLimits.Default));
 
+    /// <summary>Sends <paramref name="json"/> (none: no body) with <paramref name="method"/> and <paramref name="headers"/>; the answer is read as text.</summary>
+    public static JsonRequest SendJson(HttpMethod method, string url, string? json, IEnumerable<KeyValuePair<string, string>>? headers = null,
+        WebRequestLimits? limits = null) =>
+        GameEngine.Current.Web.Send(new JsonRequest(method, url, json, headers ?? [], limits ?? WebRequestLimits.Default));
+
     /// <summary>Downloads a PNG or JPEG picture into a texture.</summary>
     public static TextureRequest GetTexture(string url, WebRequestLimits? limits = null) =>
         GameEngine.Current.Web.Send(new TextureRequest(url, limits ?? WebRequestLimits.Default));
+
+    /// <summary>Whether the dispatcher may follow a redirect for this request.</summary>
+    internal virtual bool FollowsRedirects => true;
 
     /// <summary>Builds the request message; runs off the main thread.</summary>
     private protected abstract HttpRequestMessage CreateMessage(Uri address);

@@ -192,6 +192,54 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains(errorFragment, request.Error);
     }
 
+    [Fact]
+    public void A_json_exchange_sends_its_method_body_and_headers_and_reads_the_answer()
+    {
+        server.Handle("/api/items", async context =>
+        {
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            string echo = $"{context.Request.HttpMethod}|{context.Request.ContentType}|{context.Request.Headers["Authorization"]}|{await reader.ReadToEndAsync()}";
+            byte[] body = Encoding.UTF8.GetBytes("{\"echo\":" + System.Text.Json.JsonSerializer.Serialize(echo) + "}");
+            context.Response.ContentType = "application/json";
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        });
+
+        var request = WebRequest.SendJson(HttpMethod.Put, server.Url("/api/items"), "{\"name\":\"Zoë\"}", [new("Authorization", "Bearer abc.def")]);
+        StepUntil(() => request.IsDone);
+
+        Assert.Null(request.Error);
+        string echo = System.Text.Json.JsonDocument.Parse(request.Text).RootElement.GetProperty("echo").GetString()!;
+        Assert.Equal("PUT|application/json; charset=utf-8|Bearer abc.def|{\"name\":\"Zoë\"}", echo);
+    }
+
+    [Fact]
+    public void A_json_exchange_with_headers_does_not_follow_a_redirect_elsewhere()
+    {
+        int reachedElsewhere = 0;
+        server.Handle("/moved", context =>
+        {
+            context.Response.StatusCode = 307;
+            context.Response.RedirectLocation = server.Url("/elsewhere");
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+        server.Handle("/elsewhere", context =>
+        {
+            Interlocked.Increment(ref reachedElsewhere);
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
+
+        var withToken = WebRequest.SendJson(HttpMethod.Get, server.Url("/moved"), null, [new("Authorization", "Bearer secret")]);
+        var plain = WebRequest.SendJson(HttpMethod.Get, server.Url("/moved"), null);
+        StepUntil(() => withToken.IsDone && plain.IsDone);
+
+        Assert.Contains("HTTP 307", withToken.Error);
+        Assert.Null(plain.Error);
+        Assert.Equal(1, reachedElsewhere);
+    }
+
     /// <summary>Steps frames until <paramref name="condition"/> holds, giving the worker real time between frames.</summary>
     private void StepUntil(Func<bool> condition)
     {
