@@ -41,6 +41,7 @@ public sealed class WindowHost : IDisposable
         canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
         if (audio is not null) engine.Audio.Output = audio;
+        engine.App.ClipboardWriter = Raylib_cs.Raylib.SetClipboardText;
         UpdateScreenSize();
     }
 
@@ -172,6 +173,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        engine.App.ClipboardWriter = null;
         if (audio is not null)
         {
             engine.Audio.Output = SilentAudioOutput.Instance;

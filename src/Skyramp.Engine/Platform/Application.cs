@@ -17,6 +17,13 @@ public static class Application
         else GameEngine.Current.Log.Info($"OpenURL {url}");
     }
 
+    /// <summary>Puts <paramref name="text"/> on the system clipboard where the host has one; it is kept in <see cref="ApplicationState.ClipboardText"/> too.</summary>
+    public static void CopyToClipboard(string text)
+    {
+        State.ClipboardText = text;
+        State.ClipboardWriter?.Invoke(text);
+    }
+
     public static void Quit() => State.QuitRequested = true;
 
     /// <summary>Asked when the player closes the window; answering false keeps the game running.</summary>

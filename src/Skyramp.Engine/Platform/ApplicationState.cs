@@ -22,4 +22,10 @@ public sealed class ApplicationState
     {
         if (WantsToQuit?.Invoke() != false) QuitRequested = true;
     }
+
+    /// <summary>Writes the system clipboard; the window host sets it.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>The text last copied by the game.</summary>
+    public string? ClipboardText { get; internal set; }
 }

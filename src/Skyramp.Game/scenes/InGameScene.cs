@@ -198,6 +198,7 @@ public static class InGameScene
         DevHooks.AddTo(gm.gameObject, gm.LevelCompletedPanel, gm.pausePanel, gm.scoreText);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
+        ServicePagesBuilder.Build(pages.Transform);
         HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
         MessagePopupBuilder.Build(pages.Transform);
 

@@ -23,6 +23,7 @@ public static class SplashScene
         ServicesObject.AddAdServices(services);
         AdsCanvasBuilder.Build(services);
         RetentionServices.AddTo(services);
+        ServicesObject.AddPlatformServices(services);
 
         var canvas = FrontWidgets.Canvas("SplashCanvas", 0);
         var bg = FrontWidgets.Backdrop(canvas.Transform, "Background", FrontWidgets.Night);

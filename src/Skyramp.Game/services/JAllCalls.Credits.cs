@@ -50,6 +50,7 @@ public sealed partial class JAllCalls
         }
         nativeOutTime = ClockNow;
         freeCreditType = creditType;
+        OnWhatsAppShare();
     }
 
     private static void SendOutToChannel(string creditType)

@@ -31,4 +31,12 @@ public static class ServicesObject
         networks.AddComponent<JRewardVideoHandler>();
         return controller;
     }
+
+    /// <summary>The leaderboard and achievements, the statistics and messages, and the social component, on <paramref name="services"/>.</summary>
+    public static void AddPlatformServices(GameObject services)
+    {
+        services.AddComponent<JGameServices>();
+        services.AddComponent<JFirebaseManager>();
+        services.AddComponent<JFacebook>();
+    }
 }
