@@ -149,6 +149,7 @@ public sealed partial class GameManager
         StopBeeping();
         boosterBar?.SetActive(false);
         isPageThere = true;
+        ReportAchievements();
 
         JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.8f, 1.8f);
         HideAllInGameContent();
@@ -173,7 +174,11 @@ public sealed partial class GameManager
     {
         if (!unlockLevel) return;
         int level = GameData.GetLevel();
-        if (!GameData.IsLevelUnlock(level + 1)) canShowLuckyPanel = true;
+        if (!GameData.IsLevelUnlock(level + 1))
+        {
+            canShowLuckyPanel = true;
+            ReportFirstUnlock(level);
+        }
         unlockMsg?.SetActive(true);
         GameData.UnlockLevel(level + 1);
         MarkFinishMilestones(level);
@@ -238,6 +243,8 @@ public sealed partial class GameManager
         GameData.SetCoins(GameData.GetCoins() + end.Reward);
         GameData.SetCoins(GameData.GetCoins() + end.BonusReward);
         GameData.AddToTotalScore((int)score);
+        if (JAllCalls.instance is not null) JAllCalls.SubmitScore(GameData.GetTotalScore());
+        JFirebaseManager.instance?.AnalyticEventLevelEnd(level, currentDistanceCover, unlockLevel);
         UpdateCurrency();
         FlashIncrease();
         RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, end.LastStep, end.Stars, end.Coins, unlockLevel));

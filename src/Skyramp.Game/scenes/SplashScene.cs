@@ -21,9 +21,8 @@ public static class SplashScene
         new GameObject("FirstRunSetup").AddComponent<PrefSetUpManager>();
         var services = new GameObject(ServicesObjectName);
         ServicesObject.AddAdServices(services);
-        AdsCanvasBuilder.Build(services);
+        ServicesObject.AddPlatformServices(AdsCanvasBuilder.Build(services));
         RetentionServices.AddTo(services);
-        ServicesObject.AddPlatformServices(services);
 
         var canvas = FrontWidgets.Canvas("SplashCanvas", 0);
         var bg = FrontWidgets.Backdrop(canvas.Transform, "Background", FrontWidgets.Night);

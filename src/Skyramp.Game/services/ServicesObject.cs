@@ -32,11 +32,15 @@ public static class ServicesObject
         return controller;
     }
 
-    /// <summary>The leaderboard and achievements, the statistics and messages, and the social component, on <paramref name="services"/>.</summary>
-    public static void AddPlatformServices(GameObject services)
+    /// <summary>
+    /// The leaderboard and achievements, the statistics and messages, and the social component, each on the service
+    /// object of the ads handler that the ad controller switches on once it has the configuration.
+    /// </summary>
+    public static void AddPlatformServices(JAdsHandler handler)
     {
-        services.AddComponent<JGameServices>();
-        services.AddComponent<JFirebaseManager>();
-        services.AddComponent<JFacebook>();
+        handler.gameServices?.AddComponent<JGameServices>();
+        var analytics = handler.firebaseManager?.AddComponent<JFirebaseManager>();
+        if (analytics is not null) analytics.messgeText = handler.newsAdsUnAvailable?.GetComponent<NewsMessage>()?.sender;
+        handler.jFacebook?.AddComponent<JFacebook>();
     }
 }

@@ -53,6 +53,8 @@ public static class ResultPageBuilder
 
         UiKit.Button(page, "MoreGames", "MORE GAMES", Centre, new Vector2(410f, 370f), new Vector2(300f, 90f), UiKit.Blue, gm, nameof(GameManager.OnMoreGame), 40f);
 
+        ServiceButtons(page, gm);
+
         gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
         UiKit.Button(gm.claim2XComBtns.Transform, "Claim2X", "2X COINS (VIDEO)", Centre, new Vector2(-260f, 0f), new Vector2(540f, 130f), UiKit.Orange,
             gm, nameof(GameManager.Claim2XResult), fontSize: 46f);
@@ -70,6 +72,26 @@ public static class ResultPageBuilder
         root.SetActive(false);
         gm.lCpage = card.gameObject;
         gm.LevelCompletedPanel = root;
+    }
+
+    // A column beside the card, so the run's figures and its row of choices keep their places.
+    private static void ServiceButtons(Transform page, GameManager gm)
+    {
+        (string Name, string Caption, Color Color, string Method)[] buttons =
+        [
+            ("LeaderBoard", "LEADERBOARD", UiKit.Blue, nameof(GameManager.OnLeaderBoard)),
+            ("Achievements", "ACHIEVEMENTS", UiKit.Blue, nameof(GameManager.OnAchievements)),
+            ("Share", "SHARE", UiKit.Green, nameof(GameManager.OnShare)),
+            ("Rate", "RATE US", UiKit.Orange, nameof(GameManager.OnRateNormal)),
+            ("FreeCredit", "FREE COINS", UiKit.Gold, nameof(GameManager.FreeCredit)),
+            ("Subscribe", "SUBSCRIBE", UiKit.Red, nameof(GameManager.YouTubeScribeClick)),
+            ("News", "NEWS", UiKit.Blue, nameof(GameManager.OnNews)),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, color, method) = buttons[i];
+            UiKit.Button(page, name, caption, Centre, new Vector2(770f, 372f - i * 124f), new Vector2(330f, 108f), color, gm, method, 36f);
+        }
     }
 
     private static GameObject Message(Transform page, string name, string text, Color color)

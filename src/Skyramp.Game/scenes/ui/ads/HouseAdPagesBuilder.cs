@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Promo;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Scenes.UI.Ads;
 
@@ -54,9 +55,13 @@ public static class HouseAdPagesBuilder
     private static GameObject NoNewsPanel(Transform canvas, JAdsHandler handler)
     {
         var page = AdWidgets.Page(canvas, "NoNewsAds");
-        var card = AdWidgets.Card(page.Transform, new Vector2(900f, 500f));
-        UiKit.Label(card, "Title", "NO NEWS RIGHT NOW", 70f, Centre, new Vector2(0f, 90f), new Vector2(840f, 110f), UiKit.Gold);
-        UiKit.Button(card, "CloseNews", "CLOSE", Centre, new Vector2(0f, -130f), new Vector2(420f, 120f), UiKit.Blue, handler, nameof(JAdsHandler.OnCloseNewsAds));
+        var card = AdWidgets.Card(page.Transform, new Vector2(1300f, 760f));
+        // The maker's message, when there is one; its texts come from the server, so the labels are plain text.
+        var message = page.AddComponent<NewsMessage>();
+        message.title = UiKit.Label<Text>(card, "Title", NewsMessage.NoNews, 70f, Centre, new Vector2(0f, 270f), new Vector2(1200f, 110f), UiKit.Gold);
+        message.body = UiKit.Label<Text>(card, "Message", "", 44f, Centre, new Vector2(0f, 40f), new Vector2(1150f, 330f), Color.white);
+        message.sender = UiKit.Label<Text>(card, "Sender", "", 36f, Centre, new Vector2(0f, -170f), new Vector2(1150f, 60f), new Color(0.78f, 0.82f, 0.94f));
+        UiKit.Button(card, "CloseNews", "CLOSE", Centre, new Vector2(0f, -290f), new Vector2(420f, 120f), UiKit.Blue, handler, nameof(JAdsHandler.OnCloseNewsAds));
         return page;
     }
 
