@@ -55,6 +55,7 @@ internal sealed class RaylibInput : IDisposable
         else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
         else state.PointerPosition = mouse;
         ApplyPad(state, Raylib_cs.Raylib.IsGamepadAvailable(Pad));
+        for (int typed = Raylib_cs.Raylib.GetCharPressed(); typed > 0; typed = Raylib_cs.Raylib.GetCharPressed()) state.TypeCharacter(typed);
     }
 
     /// <summary>A press of the left button on this window since the last frame, whether or not raylib saw it.</summary>

@@ -13,6 +13,12 @@ public sealed class HeadlessInput
 
     public void PointerDown(float x, float y) => nextFrame.Enqueue(s => s.PressPointer(new Vector2(x, y)));
     public void PointerUp() => nextFrame.Enqueue(static s => s.ReleasePointer());
+    /// <summary>Types <paramref name="text"/> in the next frame.</summary>
+    public void Type(string text) => nextFrame.Enqueue(s =>
+    {
+        foreach (var rune in text.EnumerateRunes()) s.TypeCharacter(rune.Value);
+    });
+
     public void KeyDown(KeyCode key) => nextFrame.Enqueue(s => s.PressKey(key));
     public void KeyUp(KeyCode key) => nextFrame.Enqueue(s => s.ReleaseKey(key));
     public void PadButtonDown(PadButton button) => nextFrame.Enqueue(s => s.PressPadButton(button));

@@ -16,5 +16,8 @@ public static class Input
     public static bool GetKey(KeyCode key) => State.IsHeld(key);
     public static bool GetKeyUp(KeyCode key) => State.WentUp(key);
     public static Vector3 Acceleration => State.Acceleration;
+
+    /// <summary>The characters typed this frame.</summary>
+    public static string inputString => State.TypedText;
     public static int TouchCount => State.PointerHeld ? 1 : 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Skyramp.Engine;
 
@@ -16,6 +17,7 @@ public sealed class InputState
     private readonly float[] previousPadAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     private bool releasePointerNext;
+    private readonly System.Text.StringBuilder typed = new(16);
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -57,6 +59,15 @@ public sealed class InputState
         else PressPointer(position);
     }
 
+    /// <summary>A character the keyboard typed this frame, as the system's layout gives it.</summary>
+    public void TypeCharacter(int codepoint)
+    {
+        if (Rune.IsValid(codepoint)) typed.Append(new Rune(codepoint).ToString());
+    }
+
+    /// <summary>The characters typed this frame; empty when none were (reading it then allocates nothing).</summary>
+    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
+
     public void PressKey(KeyCode key) => keys.Press((int)key);
     public void ReleaseKey(KeyCode key) => keys.Release((int)key);
 
@@ -88,5 +99,6 @@ public sealed class InputState
         keys.EndFrame();
         padButtons.EndFrame();
         padAxes.CopyTo(previousPadAxes, 0);
+        typed.Clear();
     }
 }

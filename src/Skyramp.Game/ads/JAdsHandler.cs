@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Promo;
+using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Ads;
 
@@ -117,13 +118,13 @@ public sealed class JAdsHandler : Behaviour
         ShowCanvas(true);
     }
 
-    /// <summary>The news panel: the big house ad's picture when it has one, else the no-news state.</summary>
+    /// <summary>The news panel: the maker's unread message, else the big house ad's picture when it has one, else the latest message or no news.</summary>
     public void ShowNewsAds()
     {
         HideAllToShow();
         ShowCanvas(true);
         isShowing = true;
-        (IsNewsAdsAvailable() ? newsAdsAvailable : newsAdsUnAvailable)?.SetActive(true);
+        (IsNewsAdsAvailable() && !JFirebaseManager.HasUnreadMessage ? newsAdsAvailable : newsAdsUnAvailable)?.SetActive(true);
     }
 
     public bool IsNewsAdsAvailable() =>

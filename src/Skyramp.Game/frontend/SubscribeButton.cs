@@ -11,6 +11,10 @@ public sealed class SubscribeButton : Behaviour
         if (JAllCalls.instance is not null && JAllCalls.IsSubscribeChannel()) OnSubscribed();
     }
 
+    protected override void OnEnable() => JFreeCredit.OnSubscribed += OnSubscribed;
+
+    protected override void OnDisable() => JFreeCredit.OnSubscribed -= OnSubscribed;
+
     public void OnSubscribed()
     {
         if (GetComponent<Button>() is { } button) button.Interactable = false;

@@ -86,6 +86,7 @@ public sealed partial class JAllCalls
         if (awayLongEnough)
         {
             nativeOutTime = now;
+            JFreeCredit.instance?.SubscribeSuccessfully();
             AddCoins(1000);
             Toast("You just rewarded 1,000 coins for subscribing our channel");
             SetIsSubscribeChannelTo("true");

@@ -62,7 +62,14 @@ public sealed class JFirebaseManager : Behaviour
 
     public static void SetStatistics(bool on) => PlayerPrefs.SetString(StatisticsKey, on ? "On" : "Off");
 
+    public const string ReadMessageIdKey = "OnlineReadMessageId";
+
     public static bool HasMessage => PlayerPrefs.GetString(MessageTextKey).Length > 0;
+
+    /// <summary>A message the news panel has not shown yet.</summary>
+    public static bool HasUnreadMessage => HasMessage && PlayerPrefs.GetString(ReadMessageIdKey) != PlayerPrefs.GetString(LastMessageIdKey);
+
+    public static void MarkMessageRead() => PlayerPrefs.SetString(ReadMessageIdKey, PlayerPrefs.GetString(LastMessageIdKey));
     public static string MessageTitle => PlayerPrefs.GetString(MessageTitleKey);
     public static string MessageText => PlayerPrefs.GetString(MessageTextKey);
     public static string MessageSender => PlayerPrefs.GetString(MessageSenderKey);

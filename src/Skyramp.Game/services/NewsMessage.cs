@@ -25,6 +25,7 @@ public sealed class NewsMessage : Behaviour
         Set(title, has ? JFirebaseManager.MessageTitle : NoNews);
         Set(body, has ? JFirebaseManager.MessageText : "");
         Set(sender, has ? "Message Text " + JFirebaseManager.MessageSender : "");
+        if (has && gameObject.ActiveInHierarchy) JFirebaseManager.MarkMessageRead();
     }
 
     private static void Set(Text? label, string text)

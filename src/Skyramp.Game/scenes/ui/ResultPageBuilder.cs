@@ -90,7 +90,8 @@ public static class ResultPageBuilder
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, color, method) = buttons[i];
-            UiKit.Button(page, name, caption, Centre, new Vector2(770f, 372f - i * 124f), new Vector2(330f, 108f), color, gm, method, 36f);
+            var button = UiKit.Button(page, name, caption, Centre, new Vector2(770f, 372f - i * 124f), new Vector2(330f, 108f), color, gm, method, 36f);
+            if (method == nameof(GameManager.YouTubeScribeClick)) button.gameObject.AddComponent<SubscribeButton>();
         }
     }
 

@@ -20,6 +20,7 @@ public static class SidePagesBuilder
         // The drive buttons swap their controls before the controller moves the brake pedal to the layout's place.
         if (gm.controlCanvas?.GetComponent<MobileDriveButtons>() is { } drive) layout.OnChosen.AddPersistentListener(drive.ChangeController);
         layout.OnChosen.AddPersistentListener(gm.ChangeController);
+        OnlineSettingsBuilder.Build(settings.Body);
         gm.settingspage = settings.Page;
         var rewards = PageFrame.Build(canvas, "RewardList", "REWARDS", TweenDirection.down, gm, nameof(GameManager.CloseRewardList));
         var sound = rewards.Page.gameObject.AddComponent<AudioSource>();
