@@ -19,6 +19,7 @@ public sealed class JFirebaseManager : Behaviour
     public const string MessageTextKey = "OnlineMessageText";
     public const float MessageIntervalSeconds = 180f;
     public const float RetrySeconds = 30f;
+    public const float AccountWaitSeconds = 5f;
 
     public static JFirebaseManager? instance;
 
@@ -140,7 +141,8 @@ public sealed class JFirebaseManager : Behaviour
 
     private void SendBatch()
     {
-        nextBatch = float.PositiveInfinity; // until an event is queued at a level end, or a failure asks to try again
+        // Events are the player's: before the account exists, look again shortly.
+        nextBatch = OnlineAccount.IsRegistered ? float.PositiveInfinity : Time.RealtimeSinceStartup + AccountWaitSeconds;
         if (!OnlineAccount.IsRegistered || EventQueue.NextBatch() is not var (json, count)) return;
         batch = OnlineCall.SendRaw(HttpMethod.Post, "events", json);
         batchCount = count;

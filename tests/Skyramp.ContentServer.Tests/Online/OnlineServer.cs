@@ -4,6 +4,8 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Skyramp.ContentServer;
+using Skyramp.ContentServer.Online.Store;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Skyramp.ContentServer.Tests.Online;
 
@@ -23,6 +25,9 @@ public sealed class OnlineServer : IAsyncDisposable
     }
 
     public Uri Address { get; }
+
+    /// <summary>The server's own store, for figures the API does not tell.</summary>
+    public IOnlineStore Store => app.Services.GetRequiredService<IOnlineStore>();
     public ManualClock Clock { get; }
     public HttpClient Client { get; } = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(60) };
 
