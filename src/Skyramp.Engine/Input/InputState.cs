@@ -65,6 +65,9 @@ public sealed class InputState
         if (Rune.IsValid(codepoint)) typed.Append(new Rune(codepoint).ToString());
     }
 
+    /// <summary>A text field has the keyboard: readers that turn keys into actions leave them alone meanwhile.</summary>
+    public bool TextEntry { get; set; }
+
     /// <summary>The characters typed this frame; empty when none were (reading it then allocates nothing).</summary>
     public string TypedText => typed.Length == 0 ? "" : typed.ToString();
 

@@ -21,6 +21,7 @@ public sealed class DeviceStandIns
 
     private void Apply(InputState state)
     {
+        if (state.TextEntry) return; // Space is a typed blank, not a held screen
         if (map.Held(PlayerAction.HoldScreen, state))
         {
             state.HoldPointer(state.PointerPosition);

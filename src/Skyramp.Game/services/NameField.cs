@@ -23,12 +23,14 @@ public sealed class NameField : Behaviour
 
     protected override void OnEnable() => ShowName();
 
-    protected override void OnDisable() => editing = false;
+    protected override void OnDisable() => StopEditing();
 
-    /// <summary>The field's click.</summary>
+    /// <summary>The field's click; a click while editing goes on editing.</summary>
     public void StartEditing()
     {
+        if (editing) return;
         editing = true;
+        Input.State.TextEntry = true;
         draft.Clear().Append(OnlineAccount.Name);
         ShowDraft();
     }
@@ -38,7 +40,7 @@ public sealed class NameField : Behaviour
         if (!editing) return;
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            editing = false;
+            StopEditing();
             ShowName();
             return;
         }
@@ -53,9 +55,16 @@ public sealed class NameField : Behaviour
         if (changed) ShowDraft();
     }
 
+    private void StopEditing()
+    {
+        if (!editing) return;
+        editing = false;
+        Input.State.TextEntry = false;
+    }
+
     private void Commit()
     {
-        editing = false;
+        StopEditing();
         string name = draft.ToString();
         bool kept = JGameServices.instance?.Rename(name) ?? OnlineAccount.TryRename(name);
         if (!kept) DesktopToasts.instance?.Show(Refused);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Platform.Toasts;
 using Skyramp.Game.Services;
 using Skyramp.Game.Services.Online;
@@ -232,5 +233,33 @@ public class ServiceComponentsTests
         Assert.Equal(expected ?? before, OnlineAccount.Name);
         Assert.Equal(OnlineAccount.Name, field.label.Content);
         Assert.Equal(!kept, services.Toasts.Contains(NameField.Refused));
+    }
+
+    [Fact]
+    public void Space_while_typing_a_name_is_a_blank_and_not_a_tap_on_the_field()
+    {
+        using var services = new Services(withComponents: true);
+        DeviceStandIns.Install(services.Host.Engine, ControlMap.Default);
+        var canvas = Skyramp.Game.Scenes.UI.UiKit.Canvas("Settings", 10);
+        Skyramp.Game.Scenes.UI.OnlineSettingsBuilder.Build(canvas.Transform);
+        services.Host.Step();
+        var field = canvas.GetComponentInChildren<NameField>()!;
+        var box = UiLayout.Place(field.transform).Bounds;
+        services.Host.Input.Tap(box.x + box.width / 2f, box.y + box.height / 2f);
+        services.Host.Step(2);
+        Assert.True(field.IsEditing);
+
+        services.Host.Input.Type("Ace");
+        services.Host.Step();
+        services.Host.Input.Press(KeyCode.Space);
+        services.Host.Input.Type(" ");
+        services.Host.Step(3);
+        services.Host.Input.Type("Pilot");
+        services.Host.Step();
+
+        Assert.EndsWith("Ace Pilot|", field.label!.Content, StringComparison.Ordinal);
+        services.Host.Input.Press(KeyCode.Return);
+        services.Host.Step(2);
+        Assert.False(services.Host.Engine.Input.TextEntry);
     }
 }
