@@ -42,8 +42,10 @@ public sealed class AchievementsPage : Behaviour
 
     public bool IsOpen => page is { IsShown: true };
 
+    /// <summary>Opens over the result page; the ads layer's pages and its small ad make way, as for a platform screen.</summary>
     public void Open()
     {
+        JAllCalls.HideAll();
         page?.TweenPage();
         Show(serverHas: 0);
         list = OnlineAccount.IsRegistered ? OnlineCall.Send(HttpMethod.Get, "achievements", authorized: true) : null;

@@ -37,8 +37,10 @@ public sealed class LeaderboardPage : Behaviour
 
     public bool IsOpen => page is { IsShown: true };
 
+    /// <summary>Opens over the result page; the ads layer's pages and its small ad make way, as for a platform screen.</summary>
     public void Open()
     {
+        JAllCalls.HideAll();
         page?.TweenPage();
         Clear();
         SetText(status, Loading);

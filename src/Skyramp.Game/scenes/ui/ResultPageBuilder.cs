@@ -74,7 +74,7 @@ public static class ResultPageBuilder
         gm.LevelCompletedPanel = root;
     }
 
-    // A column beside the card, so the run's figures and its row of choices keep their places.
+    // A column beside the card, below the coin panel and its clock, so the run's figures and its row of choices keep their places.
     private static void ServiceButtons(Transform page, GameManager gm)
     {
         (string Name, string Caption, Color Color, string Method)[] buttons =
@@ -90,7 +90,7 @@ public static class ResultPageBuilder
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, caption, color, method) = buttons[i];
-            var button = UiKit.Button(page, name, caption, Centre, new Vector2(770f, 372f - i * 124f), new Vector2(330f, 108f), color, gm, method, 36f);
+            var button = UiKit.Button(page, name, caption, Centre, new Vector2(770f, 265f - i * 112f), new Vector2(330f, 96f), color, gm, method, 34f);
             if (method == nameof(GameManager.YouTubeScribeClick)) button.gameObject.AddComponent<SubscribeButton>();
         }
     }

@@ -30,7 +30,7 @@ public static class FreeCreditPageBuilder
 
     private static Button Offer(Transform card, string name, string caption, string text, float y, Color color, Behaviour target, string method)
     {
-        UiKit.Label(card, name + "Text", text, 46f, AdWidgets.Centre, new Vector2(-170f, y), new Vector2(780f, 80f), Color.white, TextAnchor.MiddleLeft);
+        UiKit.Label(card, name + "Text", text, 42f, AdWidgets.Centre, new Vector2(-170f, y), new Vector2(780f, 80f), Color.white, TextAnchor.MiddleLeft);
         return UiKit.Button(card, name, caption, AdWidgets.Centre, new Vector2(400f, y), new Vector2(340f, 130f), color, target, method, 46f);
     }
 }

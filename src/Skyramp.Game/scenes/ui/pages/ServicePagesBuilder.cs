@@ -30,9 +30,10 @@ public static class ServicePagesBuilder
         var topCard = Card(frame.Body, "TopCard", "TOP SCORES", -470f);
         for (int i = 0; i < TopCount; i++) board.topRows.Add(Row(topCard, "Top" + i, i));
         var aroundCard = Card(frame.Body, "AroundCard", "AROUND YOU", 470f);
-        board.rankText = UiKit.Label<Text>(aroundCard, "Rank", "", 46f, TopCentre, new Vector2(0f, -120f), new Vector2(800f, 60f), UiKit.Green);
-        for (int i = 0; i < AroundCount; i++) board.aroundRows.Add(Row(aroundCard, "Around" + i, i + 1));
-        board.status = UiKit.Label<Text>(frame.Body, "Status", "", 48f, Centre, new Vector2(0f, -470f), new Vector2(1600f, 70f), UiKit.Orange);
+        board.rankText = UiKit.Label<Text>(aroundCard, "Rank", "", 42f, TopCentre, new Vector2(0f, -112f), new Vector2(800f, 60f), UiKit.Green);
+        for (int i = 0; i < AroundCount; i++) board.aroundRows.Add(Row(aroundCard, "Around" + i, i));
+        // Over the middle of the lists, which are empty while it shows.
+        board.status = UiKit.Label<Text>(frame.Body, "Status", "", 56f, Centre, new Vector2(0f, 0f), new Vector2(1600f, 80f), UiKit.Orange);
     }
 
     private static Transform Card(Transform body, string name, string title, float x)
@@ -71,6 +72,6 @@ public static class ServicePagesBuilder
             UiKit.Label(card.transform, "How" + i, how, 38f, Centre, new Vector2(-160f, y - 30f), new Vector2(700f, 50f), Muted, TextAnchor.MiddleLeft);
             list.states.Add(UiKit.Label<Text>(card.transform, "State" + i, "", 42f, Centre, new Vector2(430f, y), new Vector2(500f, 64f), Muted, TextAnchor.MiddleRight));
         }
-        list.status = UiKit.Label<Text>(frame.Body, "Status", "", 40f, Centre, new Vector2(0f, -470f), new Vector2(1700f, 70f), UiKit.Orange);
+        list.status = UiKit.Label<Text>(frame.Body, "Status", "", 32f, TopCentre, new Vector2(0f, -170f), new Vector2(1700f, 40f), UiKit.Orange);
     }
 }
