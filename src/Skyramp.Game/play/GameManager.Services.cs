@@ -1,5 +1,4 @@
 using Skyramp.Engine;
-using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -44,9 +43,6 @@ public sealed partial class GameManager
         OnClick();
         JAllCalls.ShowNewsAd();
     }
-
-    public void CallBackOnYouTubeSubscripe() =>
-        PopUpManager.instance?.SetMessage(PopUpManager.TypeOfButton.ok, PopUpManager.TypeOfMessage.youtubsubsSucc);
 
     private static void Rate()
     {
