@@ -5,11 +5,15 @@ public static class DataFolder
 {
     private const string AppFolder = "skyramp";
 
-    /// <summary>Resolves the folder (the one given, or the user's data folder for this system) and creates it.</summary>
+    /// <summary>
+    /// Resolves the folder (the one given, or the user's data folder for this system) and creates it; a folder it
+    /// creates is the user's alone, as it keeps the online services' player token.
+    /// </summary>
     public static string Prepare(string? given)
     {
         string folder = Path.GetFullPath(given ?? UserDataFolder());
-        Directory.CreateDirectory(folder);
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return folder;
     }
 
