@@ -17,7 +17,7 @@ public sealed class InputState
     private readonly float[] previousPadAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     private bool releasePointerNext;
-    private readonly System.Text.StringBuilder typed = new(16);
+    private readonly StringBuilder typed = new(16);
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
