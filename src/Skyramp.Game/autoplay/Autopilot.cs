@@ -109,7 +109,8 @@ public sealed class Autopilot : IDisposable
 
     private GameObject? ButtonToTap(GameManager gm)
     {
-        // A careful player takes the day's reward and declines to rate.
+        // A careful player closes the house ad, takes the day's reward and declines to rate.
+        if (JAdsHandler.instance?.bigAd is { ActiveInHierarchy: true } houseAd) return ChildButton(houseAd, "Close");
         if (DailyReward.instance?.TodaysClaim is { } daily) return Settled(daily.gameObject, DailyReward.instance.panel);
         if (FeedbackPopUp.instance?.buttonsOther is { ActiveInHierarchy: true } never) return Untapped(never);
         if (gm.helpUpgradePage is { ActiveInHierarchy: true } help) return HelpNext(help);
