@@ -10,7 +10,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: skyramp [--headless] [--autoplay] [--runs N] [--seed N] [--data-dir DIR] [--server URL] " +
-        "[--screenshot FILE --frames N] [--frames N] [--report json] [--dev] [--version] [--help]";
+        "[--screenshot FILE --frames N] [--frames N] [--career [--chart FILE]] [--report json] [--dev] [--version] [--help]";
 
     public const int UsageError = 2;
 
@@ -52,10 +52,10 @@ public static class CommandLine
         return 0;
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--dev";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--career" or "--dev";
 
     private static bool IsValueOption(string name) =>
-        name is "--runs" or "--seed" or "--data-dir" or "--server" or "--screenshot" or "--frames" or "--report";
+        name is "--runs" or "--seed" or "--data-dir" or "--server" or "--screenshot" or "--frames" or "--report" or "--chart";
 
     /// <summary>The next argument, unless there is none or it is the next option.</summary>
     private static string? ValueAfter(IReadOnlyList<string> args, ref int i)
@@ -68,12 +68,14 @@ public static class CommandLine
     {
         "--headless" => (o with { Headless = true }, null),
         "--autoplay" => (o with { Autoplay = true }, null),
+        "--career" => (o with { Career = true }, null),
         "--dev" => (o with { Dev = true }, null),
         "--runs" => PositiveCount(value!) is { } runs ? (o with { Runs = runs }, null) : (null, $"--runs needs a whole number above 0, not '{value}'"),
         "--frames" => PositiveCount(value!) is { } frames ? (o with { Frames = frames }, null) : (null, $"--frames needs a whole number above 0, not '{value}'"),
         "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
             ? (o with { Seed = seed }, null) : (null, $"--seed needs a whole number, not '{value}'"),
         "--data-dir" => value!.Trim().Length > 0 ? (o with { DataDir = value }, null) : (null, "--data-dir needs a folder"),
+        "--chart" => value!.Trim().Length > 0 ? (o with { Chart = value }, null) : (null, "--chart needs a file name"),
         "--screenshot" => value!.Trim().Length > 0 ? (o with { Screenshot = value }, null) : (null, "--screenshot needs a file name"),
         "--server" => WebAddress(value!) is { } server ? (o with { Server = server }, null) : (null, $"--server needs an http or https address, not '{value}'"),
         "--report" => value == "json" ? (o with { JsonReport = true }, null) : (null, $"--report knows only 'json', not '{value}'"),
@@ -90,6 +92,8 @@ public static class CommandLine
         o.Screenshot is not null && o.Headless ? "--screenshot needs the window, so it cannot go with --headless"
         : o.Screenshot is not null && o.Frames is null ? "--screenshot needs --frames N to say when to take it"
         : o.Runs is not null && !o.Autoplay ? "--runs needs --autoplay"
+        : o.Career && !o.Autoplay ? "--career needs --autoplay"
+        : o.Chart is not null && !o.Career ? "--chart needs --career"
         : null;
 
     private static CommandLineResult Fail(string error) => new(null, false, error);

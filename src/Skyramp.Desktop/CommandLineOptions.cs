@@ -27,6 +27,12 @@ public sealed record CommandLineOptions
     /// <summary>Frames to run before stopping; null: until the game quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>The autopilot plays a whole career: it shops in the garage and stops once the last level is finished.</summary>
+    public bool Career { get; init; }
+
+    /// <summary>Where the career's chart goes; null: career.svg in the data folder.</summary>
+    public string? Chart { get; init; }
+
     /// <summary>One JSON line per finished run on standard output.</summary>
     public bool JsonReport { get; init; }
 

@@ -9,13 +9,18 @@ namespace Skyramp.Desktop;
 
 /// <summary>
 /// The game on one engine, as the command line asked: the autopilot when it should play, a JSON line on
-/// standard output per finished run, and a quit once the asked number of runs is done.
+/// standard output per finished run, and a quit once the asked number of runs is done. A career ends when its
+/// last level is finished or its run budget is spent, with its summary on standard output and its chart on disk.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
     private readonly GameEngine engine;
     private readonly CommandLineOptions options;
+    /// <summary>Runs a career may take when the command line names no budget.</summary>
+    public const int CareerRunBudget = 400;
+
     private readonly Autopilot? autopilot;
+    private readonly CareerLog? career;
     private int finishedRuns;
 
     public PlaySession(GameEngine engine, CommandLineOptions options)
@@ -24,7 +29,8 @@ public sealed class PlaySession : IDisposable
         this.options = options;
         GameSetup.Install(engine, options.Server);
         Game.Frontend.DevHooks.Enabled = options.Dev;
-        if (options.Autoplay) autopilot = new Autopilot(engine);
+        if (options.Autoplay) autopilot = new Autopilot(engine, options.Career);
+        if (options.Career) career = new CareerLog(engine, GameSetup.Content.Levels.Count);
         GameManager.RunPaid += OnRunPaid;
     }
 
@@ -36,12 +42,27 @@ public sealed class PlaySession : IDisposable
             Console.Out.WriteLine(RunReport.ToJsonLine(run));
             Console.Out.Flush();
         }
-        if (options.Runs is { } runs && finishedRuns >= runs) Application.Quit();
+        career?.Add(run);
+        if (career is not null && (career.Finished || finishedRuns >= (options.Runs ?? CareerRunBudget))) EndCareer(career);
+        else if (options.Runs is { } runs && finishedRuns >= runs) Application.Quit();
+    }
+
+    private void EndCareer(CareerLog log)
+    {
+        var summary = log.Summary();
+        if (options.Chart is { } chart) File.WriteAllText(chart, CareerChart.Svg(summary));
+        if (options.JsonReport)
+        {
+            Console.Out.WriteLine(summary.ToJsonLine(options.Chart));
+            Console.Out.Flush();
+        }
+        Application.Quit();
     }
 
     public void Dispose()
     {
         GameManager.RunPaid -= OnRunPaid;
         autopilot?.Dispose();
+        career?.Dispose();
     }
 }

@@ -28,6 +28,7 @@ public static class Program
             Console.Error.WriteLine($"skyramp: the data folder cannot be used: {e.Message}");
             return 1;
         }
+        if (options.Career && options.Chart is null) options = options with { Chart = Path.Combine(dataFolder, "career.svg") };
         using var log = new GameLog(new LogFile(dataFolder));
         try
         {

@@ -14,6 +14,9 @@ public static class GameSetup
 {
     private static readonly Lazy<ContentTables> content = new(() => ContentTables.Load());
 
+    /// <summary>The level and car tables the scenes are built from.</summary>
+    public static ContentTables Content => content.Value;
+
     public static void Install(HeadlessHost host, Uri? contentServer = null) => Install(host.Engine, contentServer);
 
     /// <param name="contentServer">The content server to ask for the configuration, pictures and feed; null keeps the settings' server.</param>

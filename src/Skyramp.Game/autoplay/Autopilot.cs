@@ -4,15 +4,19 @@ using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play;
 using Skyramp.Game.Rewards;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Autoplay;
 
 /// <summary>
 /// Plays the game as a careful player, through the same input a player gives: taps the prompt to start, holds
 /// gas (steering back to the ramp's middle), holds the screen while the armed booster lasts, waits for the
-/// result to be paid, then continues: claims a minute reward, picks a lucky box and collects it.
+/// result to be paid, then continues: claims a minute reward, picks a lucky box and collects it. On a parking
+/// level it drives into the bay and shifts to park. In a career it also shops in the garage before each run
+/// (<see cref="CareerShopper"/>).
 /// </summary>
 public sealed class Autopilot : IDisposable
 {
@@ -22,16 +26,19 @@ public sealed class Autopilot : IDisposable
     private readonly GameEngine engine;
     private readonly HashSet<GameObject> tapped = [];
     private readonly List<KeyCode> heldKeys = new(4);
+    private readonly CareerShopper? shopper;
     private GameManager? scene;
+    private LevelDefinition? level;
     private bool paid;
     private bool pickedBox;
     private bool pointerHeld;
     private Vector2 tapPoint;
     private float nextTapAt;
 
-    public Autopilot(GameEngine engine)
+    public Autopilot(GameEngine engine, bool career = false)
     {
         this.engine = engine;
+        if (career) shopper = new CareerShopper(GameSetup.Content.Cars, car => GameManager.instance?.CarPrice(car) ?? int.MaxValue);
         engine.InputWritten += Play;
         GameManager.RunPaid += OnRunPaid;
     }
@@ -49,17 +56,25 @@ public sealed class Autopilot : IDisposable
         var gm = GameManager.instance;
         if (gm != scene) NewScene(gm);
         Span<KeyCode> keys = stackalloc KeyCode[2];
+        bool tapDue = !pointerHeld && Time.UnscaledTime >= nextTapAt;
         int keyCount = 0;
         bool holdScreen = false;
         GameObject? tap = null;
         if (JAdController.IsAdShowing) tap = AdCloseButton();
         else if (gm is not null && gm.loadingPanel is not { ActiveSelf: true })
         {
-            if (gm.controlCanvas is { Enabled: true } && gm.player is not null) keyCount = DriveKeys(gm, keys);
+            // A parking level keeps its drive controls up under the result page.
+            bool driving = gm.controlCanvas is { Enabled: true } && gm.player is not null && gm.LevelCompletedPanel is not { ActiveSelf: true };
+            if (driving && level is { IsParkingLevel: true } bay)
+            {
+                keyCount = ParkingDriver.Keys(gm, bay, keys);
+                if (tapDue && ParkingDriver.GearToPress(gm, bay) is { } gear) tap = GearButton(gear);
+            }
+            else if (driving) keyCount = DriveKeys(gm, keys);
             else if (BoosterLasts(gm)) holdScreen = true;
-            else if (!pointerHeld && Time.UnscaledTime >= nextTapAt) tap = ButtonToTap(gm);
+            else if (tapDue) tap = ButtonToTap(gm);
         }
-        else if (gm is null && !pointerHeld && Time.UnscaledTime >= nextTapAt) tap = BootButtonToTap();
+        else if (gm is null && tapDue) tap = BootButtonToTap();
         ApplyKeys(input, keys[..keyCount]);
         if (tap is not null) Tap(input, tap);
         else if (holdScreen)
@@ -85,6 +100,7 @@ public sealed class Autopilot : IDisposable
     private void NewScene(GameManager? gm)
     {
         scene = gm;
+        level = gm is null ? null : GameSetup.Content.Level(GameData.GetLevel());
         paid = false;
         pickedBox = false;
         tapped.Clear();
@@ -117,7 +133,8 @@ public sealed class Autopilot : IDisposable
         if (PopUpManager.instance is { } popup && IsUp(popup.gameObject)) return PopupAnswer(popup);
         if (IsUp(gm.specialgiftpopup)) return ChildButton(gm.specialgiftpopup!, "ClaimSpecialGift");
         if (IsUp(gm.upgradeCarPopup)) return ChildButton(gm.upgradeCarPopup!, "UpgradeCarLater");
-        if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt) return Untapped(prompt);
+        if (gm.beforeStartPage is { ActiveSelf: true } && gm.tapToContinue is { ActiveInHierarchy: true } prompt)
+            return shopper is null ? Untapped(prompt) : Shop(gm, prompt);
         if (gm.claimMinuteRewardBtn is { ActiveInHierarchy: true } claim) return Settled(claim, gm.minutesRewards);
         if (gm.luckyPanel is { ActiveInHierarchy: true } lucky) return LuckyChoice(gm, lucky);
         if (!paid) return null;
@@ -127,12 +144,31 @@ public sealed class Autopilot : IDisposable
     }
 
     // A message popup is read and closed: OK, else NO (a careful player does not follow offers), else retry.
+    // Its answer closes it, so the same button may answer the next popup.
     private GameObject? PopupAnswer(PopUpManager popup)
     {
         foreach (var button in new[] { popup.okBtn, popup.noBtn, popup.retryBtn })
-            if (button is { IsActiveAndEnabled: true }) return Untapped(button.gameObject);
+            if (button is { IsActiveAndEnabled: true }) return Reachable(button.gameObject) ? button.gameObject : null;
         return null;
     }
+
+    // The garage first; the prompt once nothing is left to buy.
+    private GameObject? Shop(GameManager gm, GameObject prompt)
+    {
+        // The car page slides in and out as a whole: it is open when its first card is on the canvas.
+        bool garageOpen = GameObject.Find(CareerShopper.SelectButton(1)) is { ActiveInHierarchy: true } card && OnCanvas(card);
+        if (shopper!.NextButton(garageOpen) is not { } name) return Untapped(prompt);
+        return GameObject.Find(name) is { ActiveInHierarchy: true } button && Reachable(button) ? button : null;
+    }
+
+    private bool OnCanvas(GameObject page)
+    {
+        var middle = Centre(page);
+        var canvas = engine.Ui.CanvasSize;
+        return middle.X >= 0f && middle.X <= canvas.X && middle.Y >= 0f && middle.Y <= canvas.Y;
+    }
+
+    private static GameObject? GearButton(string gear) => GameObject.Find("Gear")?.Transform.Find(gear)?.gameObject;
 
     // Reads the garage help through, step by step, as a first-time player does.
     private GameObject? HelpNext(GameObject help)

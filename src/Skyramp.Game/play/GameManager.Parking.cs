@@ -15,6 +15,9 @@ public sealed partial class GameManager
     private bool isStay;
     private Coroutine? parkingRoutine;
 
+    /// <summary>All three parts of the bay hold the car.</summary>
+    public bool IsParked => isStay;
+
     /// <summary>A parking zone part ("Front", "Back" or "Middle") holds the car.</summary>
     public void OnPark(string part)
     {

@@ -57,6 +57,10 @@ public static class GameData
     public static bool IsPlayerUnlock(int playerNo) => playerNo == 1 || IsTrue(Key("IsPlayerUnlock", playerNo));
     public static void SetIsPlayerUnlockTo(int playerNo, string toVal) => Prefs.SetString(Key("IsPlayerUnlock", playerNo), toVal);
 
+    /// <summary>The farthest paid run on a level, metres; 0 before its first.</summary>
+    public static float GetBestDistance(int levelNo) => Prefs.GetFloat(Key("BestDistanceOfLevel", levelNo));
+    public static void SetBestDistance(int levelNo, float metres) => Prefs.SetFloat(Key("BestDistanceOfLevel", levelNo), metres);
+
     public static int GetWatchCountFor(string forVal) => Prefs.GetInt("WatchCount" + forVal);
     public static void SetWatchCountFor(string forVal, int val) => Prefs.SetInt("WatchCount" + forVal, val);
 

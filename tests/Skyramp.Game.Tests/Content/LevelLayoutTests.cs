@@ -32,13 +32,16 @@ public class LevelLayoutTests
         float nearEdge = layout.FinishZone.Transform.position.Z - finish.Size.Z / 2f;
         var origin = layout.MeasuringPoint.Transform.position;
         float toZone = Vector3.Distance(origin, new Vector3(layout.FinishZone.Transform.position.X, origin.Y, nearEdge));
-        Assert.Equal(level.Distance, toZone, level.IsParkingLevel ? 4f : 0.01f);
+        Assert.Equal(LevelLayoutBuilder.FinishSpan(level).Start, toZone, level.IsParkingLevel ? 4f : 0.01f);
+        Assert.True(toZone >= level.Distance - 0.5f, "the finish zone never starts before the level distance");
 
         Assert.Equal(level.IsParkingLevel ? 0 : 1, all.Count(o => o.Name == "RampEnd"));
         Assert.Equal(level.IsParkingLevel ? 0 : 1, all.Count(o => o.CompareTag("Booster")));
         Assert.Single(all, o => o.Name == "SwitchAnim");
-        Assert.Equal(6, all.Count(o => o.Name == FieldBuilder.BoundaryName)); // three fence walls, and the floor behind the kicker and outside the fence
-        Assert.Equal((int)((level.Field.Length - 1) / 50f), all.Count(o => o.Name == "Mark"));
+        // three fence walls, and the floor behind the kicker and outside the fence; and a pit's floor
+        Assert.Equal(level.Field.Gap is null ? 6 : 7, all.Count(o => o.Name == FieldBuilder.BoundaryName));
+        int marks = Enumerable.Range(1, (int)((level.Field.Length - 1) / 50f)).Count(i => level.Field.Gap?.Covers(i * 50f) != true);
+        Assert.Equal(marks, all.Count(o => o.Name == "Mark"));
         Assert.Contains(all, o => o.GetComponent<CoinHandler>() is not null);
         Assert.Contains(all, o => o.GetComponent<DollarHandler>() is not null);
         Assert.Contains(all, o => o.GetComponent<DirectionHandler>() is not null);

@@ -45,6 +45,17 @@ public sealed record LandingField
     /// <summary>Length past the measuring point and width, metres.</summary>
     public float Length { get; init; } = 520f;
     public float Width { get; init; } = 90f;
+    /// <summary>A pit across the field that a jump must clear; a car that falls in ends its run there.</summary>
+    public FieldGap? Gap { get; init; }
+}
+
+/// <summary>Where a pit across the landing field begins and ends, metres from the measuring point.</summary>
+public sealed record FieldGap
+{
+    public float Start { get; init; }
+    public float End { get; init; }
+
+    public bool Covers(float metres) => metres > Start && metres < End;
 }
 
 /// <summary>

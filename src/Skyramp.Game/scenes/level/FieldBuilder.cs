@@ -1,14 +1,17 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play.Content;
+using Skyramp.Game.Play.Props;
 using Skyramp.Game.Play.Vehicle;
+using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
 /// Builds the ground and the landing field: mown bands, a mark across the field every 50 m with its number
 /// painted beside it and on boards at both edges, the fence of the out-of-bounds boundary, and the finish
-/// zone with its chequered line and arch.
+/// zone with its chequered line and arch. A pit across the field (<see cref="FieldGap"/>) leaves a hole in the
+/// ground with a floor far below that ends the run of a car falling in.
 /// </summary>
 internal static class FieldBuilder
 {
@@ -17,18 +20,43 @@ internal static class FieldBuilder
     public const float MarkSpacing = 50f;
     private const float BandLength = 25f;
     private const float ValleyWidth = 900f;
+    private const float PitDepth = 14f;
 
     public static void Build(Transform parent, LevelDefinition level, RampPath path, LevelPalette palette)
     {
         var field = LevelParts.Group(parent, "Field");
         float back = path.Top.Z - 80f, front = level.Field.Length + 150f;
-        LevelParts.Box(field.Transform, "Valley", palette.Ground, new Vector3(0, -1f, (back + front) / 2f), new Vector3(ValleyWidth, 2f, front - back), Quaternion.Identity);
+        Valley(field.Transform, level, palette, back, front);
         Floor(field.Transform, level, back, front);
         Bands(field.Transform, level, palette);
         Marks(field.Transform, level, palette);
         Boundary(field.Transform, level, palette);
         FinishLine(field.Transform, level, palette);
+        if (!level.IsParkingLevel) Targets(field.Transform, level, palette);
     }
+
+    /// <summary>The ground as it is seen; with a pit, around it, and the pit's floor and end walls far below.</summary>
+    private static void Valley(Transform parent, LevelDefinition level, LevelPalette palette, float back, float front)
+    {
+        if (level.Field.Gap is not { } gap)
+        {
+            ValleyPart(parent, palette, 0f, ValleyWidth, back, front);
+            return;
+        }
+        float fence = FenceHalfWidth(level), side = (ValleyWidth / 2f - fence) / 2f + fence;
+        ValleyPart(parent, palette, 0f, ValleyWidth, back, gap.Start);
+        ValleyPart(parent, palette, 0f, ValleyWidth, gap.End, front);
+        foreach (float x in (ReadOnlySpan<float>)[-side, side])
+            ValleyPart(parent, palette, x, ValleyWidth / 2f - fence, gap.Start, gap.End);
+        LevelParts.Box(parent, BoundaryName, palette.Rock, new Vector3(0, -PitDepth - 1f, (gap.Start + gap.End) / 2f),
+            new Vector3(fence * 2f, 2f, gap.End - gap.Start), Quaternion.Identity, "Untagged");
+        // The ground is a slab: the pit's ends are walls down to its floor, so a car falling short stays in it.
+        foreach (float end in (ReadOnlySpan<float>)[gap.Start, gap.End])
+            LevelParts.Box(parent, "PitWall", palette.Rock, new Vector3(0, -PitDepth / 2f - 1f, end), new Vector3(fence * 2f, PitDepth, 1f), Quaternion.Identity, GroundTag);
+    }
+
+    private static void ValleyPart(Transform parent, LevelPalette palette, float x, float width, float fromZ, float toZ) =>
+        LevelParts.Box(parent, "Valley", palette.Ground, new Vector3(x, -1f, (fromZ + toZ) / 2f), new Vector3(width, 2f, toZ - fromZ), Quaternion.Identity);
 
     /// <summary>
     /// The solid floor: the fenced field in front of the kicker is ground to land on; the valley behind it (under
@@ -37,7 +65,12 @@ internal static class FieldBuilder
     private static void Floor(Transform parent, LevelDefinition level, float back, float front)
     {
         float fence = FenceHalfWidth(level), side = (ValleyWidth / 2f - fence) / 2f + fence;
-        Slab(parent, GroundTag, GroundTag, 0f, fence * 2f, 0f, front);
+        if (level.Field.Gap is { } gap)
+        {
+            Slab(parent, GroundTag, GroundTag, 0f, fence * 2f, 0f, gap.Start);
+            Slab(parent, GroundTag, GroundTag, 0f, fence * 2f, gap.End, front);
+        }
+        else Slab(parent, GroundTag, GroundTag, 0f, fence * 2f, 0f, front);
         Slab(parent, BoundaryName, "Untagged", 0f, ValleyWidth, back, 0f);
         foreach (float x in (ReadOnlySpan<float>)[-side, side])
             Slab(parent, BoundaryName, "Untagged", x, ValleyWidth / 2f - fence, 0f, front);
@@ -53,6 +86,7 @@ internal static class FieldBuilder
         float width = level.Field.Width;
         for (float z = 0f; z < level.Field.Length; z += BandLength * 2f)
         {
+            if (level.Field.Gap is { } gap && (gap.Covers(z) || gap.Covers(z + BandLength))) continue;
             float length = MathF.Min(BandLength, level.Field.Length - z);
             LevelParts.Box(parent, "Band", palette.GroundBand, new Vector3(0, 0.01f, z + length / 2f), new Vector3(width, 0.02f, length), Quaternion.Identity);
         }
@@ -63,6 +97,7 @@ internal static class FieldBuilder
         float half = level.Field.Width / 2f;
         for (int metres = (int)MarkSpacing; metres < level.Field.Length; metres += (int)MarkSpacing)
         {
+            if (level.Field.Gap?.Covers(metres) == true) continue;
             bool major = metres % 100 == 0;
             Model.Part(parent, "Mark", PrimitiveType.Plane, palette.Mark, new Vector3(0, 0.045f, metres), new Vector3(level.Field.Width, 1f, major ? 0.9f : 0.5f));
             var painted = LevelParts.Group(parent, $"Painted{metres}");
@@ -118,5 +153,47 @@ internal static class FieldBuilder
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             LevelParts.Box(parent, "ArchPost", palette.Board, new Vector3(side * half, 6f, start), new Vector3(1.2f, 12f, 1.2f), Quaternion.Identity, "Untagged");
         LevelParts.Box(parent, "ArchBanner", palette.Finish, new Vector3(0, 12.5f, start), new Vector3(half * 2f + 1.2f, 2.4f, 0.6f), Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// A gold line across the field where each star lights, with posts at both edges carrying one, two or three
+    /// stars, and the flag of the player's best distance; <see cref="FieldTargets"/> places the flag and cues them.
+    /// </summary>
+    private static void Targets(Transform parent, LevelDefinition level, LevelPalette palette)
+    {
+        var group = LevelParts.Group(parent, "Targets");
+        var targets = group.AddComponent<FieldTargets>();
+        targets.levelNo = level.Number;
+        int distance = ResultCount.LevelDistance(level.Number);
+        int[] percents = [ResultCount.FirstStar, ResultCount.SecondStar, ResultCount.ThirdStar];
+        targets.starDistances = [.. percents.Select(p => distance * p / 100f)];
+        targets.starMarks = [.. targets.starDistances.Select((at, i) => StarMark(group.Transform, level, at, i + 1, palette))];
+        targets.bestFlag = BestFlag(group.Transform, palette);
+    }
+
+    private static GameObject StarMark(Transform parent, LevelDefinition level, float at, int stars, LevelPalette palette)
+    {
+        var mark = LevelParts.Group(parent, $"StarMark{stars}");
+        mark.Transform.localPosition = new Vector3(0, 0, at);
+        float half = level.Field.Width / 2f - 2f;
+        Model.Part(mark.Transform, "Line", PrimitiveType.Plane, palette.Star, new Vector3(0, 0.06f, 0), new Vector3(half * 2f, 1f, 0.8f));
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Model.Part(mark.Transform, "Post", PrimitiveType.Box, palette.Steel, new Vector3(side * half, 4f, 0), new Vector3(0.4f, 8f, 0.4f));
+            for (int s = 0; s < stars; s++)
+                Model.Part(mark.Transform, "Star", PrimitiveType.Box, palette.Star, new Vector3(side * half, 9f + s * 1.9f, 0), new Vector3(1.2f, 1.2f, 0.3f), new Vector3(0, 0, 45f));
+        }
+        return mark;
+    }
+
+    // Seen from the air and passed through on the ground: it has no collider.
+    private static GameObject BestFlag(Transform parent, LevelPalette palette)
+    {
+        var flag = LevelParts.Group(parent, "BestFlag");
+        flag.Transform.localPosition = new Vector3(-4f, 0, 0);
+        Model.Part(flag.Transform, "Pole", PrimitiveType.Cylinder, palette.Steel, new Vector3(0, 5f, 0), new Vector3(0.25f, 10f, 0.25f));
+        Model.Part(flag.Transform, "Cloth", PrimitiveType.Box, palette.BestFlag, new Vector3(1.6f, 8.8f, 0), new Vector3(3f, 1.9f, 0.08f));
+        flag.SetActive(false);
+        return flag;
     }
 }

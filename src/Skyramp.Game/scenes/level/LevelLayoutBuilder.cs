@@ -33,7 +33,9 @@ public static class LevelLayoutBuilder
         var spawn = Point("CarPos", root, spawnPoint + new Vector3(0, 0.3f, 0));
         var measuring = Point("MeasuringPoint", root, Vector3.Zero);
         var finish = FinishZone(level, root);
-        var flagBearer = Point("FlagBearerStart", root, new Vector3(-level.Field.Width / 2f + 4f, 0f, MathF.Min(level.Distance * 0.5f, 120f)));
+        float bearerWait = MathF.Min(level.Distance * 0.5f, 120f);
+        if (level.Field.Gap is { } gap && gap.Covers(bearerWait)) bearerWait = gap.End + 10f;
+        var flagBearer = Point("FlagBearerStart", root, new Vector3(-level.Field.Width / 2f + 4f, 0f, bearerWait));
 
         StaticBatcher.Batch(root);
         root.SetActive(false);
@@ -42,10 +44,12 @@ public static class LevelLayoutBuilder
 
     /// <summary>
     /// Where the finish zone lies along the field. On a jump it runs from the level distance to the end of the
-    /// field, so a longer jump never misses it; on a parking level it is the bay, just past the level distance.
+    /// field, so a longer jump never misses it, and never before the far edge of a pit; on a parking level it is
+    /// the bay, just past the level distance.
     /// </summary>
     public static (float Start, float End) FinishSpan(LevelDefinition level) =>
-        level.IsParkingLevel ? (level.Distance - 0.5f, level.Distance + ParkingBayLength - 0.5f) : (level.Distance, level.Field.Length);
+        level.IsParkingLevel ? (level.Distance - 0.5f, level.Distance + ParkingBayLength - 0.5f)
+        : (MathF.Max(level.Distance, level.Field.Gap?.End ?? 0f), level.Field.Length);
 
     private static void RampZones(Transform parent, LevelDefinition level, RampPath path)
     {

@@ -38,6 +38,7 @@ public sealed class LevelPalette
     public Material Cone { get; } = new(new Color(1f, 0.45f, 0.05f)) { Name = "Cone" };
     public Material Hay { get; } = new(new Color(0.87f, 0.73f, 0.35f)) { Name = "Hay" };
     public Material Asphalt { get; } = new(new Color(0.27f, 0.28f, 0.30f)) { Name = "Asphalt" };
+    public Material BestFlag { get; } = new(new Color(0.10f, 0.85f, 0.95f)) { Name = "BestFlag", Unlit = true };
     public Material Parking { get; } = new(new Color(0.20f, 0.55f, 0.95f)) { Name = "Parking" };
 
     public static LevelPalette For(string theme)
