@@ -10,6 +10,7 @@ public class CommandLineTests
         { "--autoplay --runs 5 --report json --headless", new() { Autoplay = true, Runs = 5, JsonReport = true, Headless = true } },
         { "--data-dir /tmp/sky --server http://127.0.0.1:5080/ --dev", new() { DataDir = "/tmp/sky", Server = new Uri("http://127.0.0.1:5080/"), Dev = true } },
         { "--screenshot shot.png --frames 300 --autoplay", new() { Screenshot = "shot.png", Frames = 300, Autoplay = true } },
+        { "--autoplay --career --chart c.svg --runs 300", new() { Autoplay = true, Career = true, Chart = "c.svg", Runs = 300 } },
     };
 
     [Theory]
@@ -41,6 +42,8 @@ public class CommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
     [InlineData("--screenshot a.png --frames 10 --headless", "--screenshot needs the window")]
     [InlineData("--runs 3", "--runs needs --autoplay")]
+    [InlineData("--career", "--career needs --autoplay")]
+    [InlineData("--autoplay --chart c.svg", "--chart needs --career")]
     public void Wrong_command_lines_say_what_is_wrong(string line, string message)
     {
         var result = CommandLine.Parse(Split(line));

@@ -176,12 +176,14 @@ internal static class FieldBuilder
         var mark = LevelParts.Group(parent, $"StarMark{stars}");
         mark.Transform.localPosition = new Vector3(0, 0, at);
         float half = level.Field.Width / 2f - 2f;
-        Model.Part(mark.Transform, "Line", PrimitiveType.Plane, palette.Star, new Vector3(0, 0.06f, 0), new Vector3(half * 2f, 1f, 0.8f));
+        // Gold on a dark edge, so the line reads on sand and snow alike.
+        Model.Part(mark.Transform, "LineEdge", PrimitiveType.Plane, palette.Steel, new Vector3(0, 0.055f, 0), new Vector3(half * 2f, 1f, 2.2f));
+        Model.Part(mark.Transform, "Line", PrimitiveType.Plane, palette.Star, new Vector3(0, 0.065f, 0), new Vector3(half * 2f, 1f, 1.2f));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Model.Part(mark.Transform, "Post", PrimitiveType.Box, palette.Steel, new Vector3(side * half, 4f, 0), new Vector3(0.4f, 8f, 0.4f));
+            Model.Part(mark.Transform, "Post", PrimitiveType.Box, palette.Steel, new Vector3(side * half, 6f, 0), new Vector3(0.6f, 12f, 0.6f));
             for (int s = 0; s < stars; s++)
-                Model.Part(mark.Transform, "Star", PrimitiveType.Box, palette.Star, new Vector3(side * half, 9f + s * 1.9f, 0), new Vector3(1.2f, 1.2f, 0.3f), new Vector3(0, 0, 45f));
+                Model.Part(mark.Transform, "Star", PrimitiveType.Box, palette.Star, new Vector3(side * half, 13.5f + s * 3f, 0), new Vector3(2f, 2f, 0.4f), new Vector3(0, 0, 45f));
         }
         return mark;
     }
