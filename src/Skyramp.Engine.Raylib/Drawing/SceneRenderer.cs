@@ -20,6 +20,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass shadows;
     private readonly SnapshotPass snapshots;
     private readonly NearFirstQueue opaque = new();
+    private readonly DrawBatches batches = new();
+    private readonly MeshMerge merge = new();
+    private readonly List<StreamedMesh> streams = [];
+    private int streamsUsed;
     private Camera[] cameraOrder = new Camera[4];
     private FrameProfile profile = new();
 
@@ -42,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(RenderWorld world, FrameProfile profile)
     {
         this.profile = profile;
+        streamsUsed = 0;
         int count = SortCameras(world.Cameras);
         if (count == 0)
         {
@@ -90,7 +95,41 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (TryQueue(renderers[i], frustum, transparent: false, out var draw, out var center, out float radius)) opaque.Add(draw, eye, center, radius);
         }
-        foreach (ref readonly var draw in opaque.Sorted()) DrawMesh(draw);
+        var sorted = opaque.Sorted();
+        batches.Collect(sorted);
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            int group = batches.GroupOf(i);
+            if (group < 0) DrawMesh(sorted[i]);
+            else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group));
+        }
+    }
+
+    /// <summary>Draws a group of small meshes that look alike as few merged meshes, placed in the world on the CPU.</summary>
+    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, List<int> members)
+    {
+        var look = sorted[members[0]].Renderer.Material;
+        merge.Clear();
+        foreach (int index in members)
+        {
+            ref readonly var draw = ref sorted[index];
+            var mesh = draw.Renderer.Mesh!;
+            if (!merge.Fits(mesh)) DrawMerge(look);
+            merge.Append(mesh, draw.World);
+            profile.Merged++;
+        }
+        DrawMerge(look);
+    }
+
+    private void DrawMerge(Material look)
+    {
+        if (merge.VertexCount == 0) return;
+        if (streamsUsed == streams.Count) streams.Add(new StreamedMesh());
+        var gpu = streams[streamsUsed++].Upload(merge);
+        surfaces.Draw(gpu, look, textures.PictureOf(look), Matrix4x4.Identity);
+        profile.Meshes++;
+        profile.Vertices += merge.VertexCount;
+        merge.Clear();
     }
 
     /// <summary>Translucent meshes keep the scene's order, which decides how they blend.</summary>
@@ -153,6 +192,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib_cs.Raylib.UnloadTexture(dot);
+        foreach (var stream in streams) stream.Dispose();
         sky.Dispose();
         surfaces.Dispose();
         meshes.Dispose();

@@ -98,7 +98,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: input, engine, sound, drawing; the screenshot of the options on the last frame.</summary>
     public void RunFrame()
     {
-        float dt = Raylib_cs.Raylib.GetFrameTime();
+        float dt = options.FixedFrameTime > 0f ? options.FixedFrameTime : Raylib_cs.Raylib.GetFrameTime();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         TrackFocus();

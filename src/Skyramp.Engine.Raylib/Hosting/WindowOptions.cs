@@ -20,6 +20,12 @@ public sealed record WindowOptions
     /// <summary>Smooths edges with 4× multisampling; costly where the GPU is emulated in software.</summary>
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>
+    /// Seconds the game advances each frame in place of the real frame time, so a measured run or a picture comes
+    /// out the same each time; 0 keeps real time.
+    /// </summary>
+    public float FixedFrameTime { get; init; }
+
     /// <summary>Draws as fast as possible instead of at the display's rate (measurements).</summary>
     public bool Uncapped { get; init; }
 }
