@@ -20,7 +20,6 @@ public sealed class WindowBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 240;
     private const float TargetFps = 60f;
-    private const int EmptyFrames = 300;
     private const int MaxRampStartDraws = 60;
     private const double MaxFrameToEmpty = 4.5;
 
@@ -99,9 +98,9 @@ public sealed class WindowBenchmark : IBenchmark
         });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
-        double emptyMs = Seconds(EmptyFrames, EmptyFrame) * 1000.0 / EmptyFrames;
         var driving = new FramePhase("driving");
         var flight = new FramePhase("flight");
+        BareDrawScene? bare = null;
         host.Profile.Reset();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int measured = 0;
@@ -109,42 +108,55 @@ public sealed class WindowBenchmark : IBenchmark
         {
             var phase = Flying() ? flight : OnTheRamp() ? driving : null;
             long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
-            long start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            phase?.Add(ms, host.Profile.Meshes - draws, host.Profile.Vertices - vertices);
+            double ms = Milliseconds(host.RunFrame);
+            if (phase is null) continue;
+            draws = host.Profile.Meshes - draws;
+            vertices = host.Profile.Vertices - vertices;
+            // The floor of a phase has the draws and vertices of its first frame.
+            if (phase.Frames == 0) bare = Floor(bare, draws, vertices);
+            phase.Add(ms, Milliseconds(EmptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        bare?.Dispose();
 
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
-        Console.WriteLine($"  empty frame (clear + swap): {emptyMs,7:0.000} ms");
+        Console.WriteLine("  each frame of the game is followed by an empty frame (clear + swap) and a bare raylib frame of its draws and vertices");
         PrintProfile(host.Profile);
         bool held = true;
-        foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase, emptyMs);
+        foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase);
         Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame (the game's own labels change as it plays)");
-        Console.WriteLine(held
-            ? $"  budget held: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms"
-            : $"  budget MISSED: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
+        Console.WriteLine($"  budget {(held ? "held" : "MISSED")}: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
         return held ? 0 : 1;
     }
 
-    private static bool PrintPhase(FramePhase phase, double emptyMs)
+    private static BareDrawScene Floor(BareDrawScene? previous, long draws, long vertices)
+    {
+        previous?.Dispose();
+        var bare = new BareDrawScene((int)draws, vertices);
+        for (int i = 0; i < 30; i++) bare.DrawFrame();
+        return bare;
+    }
+
+    private static bool PrintPhase(FramePhase phase)
     {
         if (phase.Frames == 0)
         {
             Console.WriteLine($"  {phase.Name}: no frames (the run never got there)");
             return false;
         }
-        using var bare = new BareDrawScene(phase.MeanDraws, phase.MeanVertices);
-        for (int i = 0; i < WarmUpFrames / 4; i++) bare.DrawFrame();
-        double bareMs = Seconds(EmptyFrames, bare.DrawFrame) * 1000.0 / EmptyFrames;
         double mean = phase.MeanMs, p95 = phase.Percentile(0.95);
         Console.WriteLine($"  {phase.Name}, {phase.Frames} frames: {phase.MeanDraws} mesh draws ({phase.FirstDraws} in its first frame), {phase.MeanVertices} vertices");
-        Console.WriteLine($"    frame {mean,7:0.000} ms = {mean / emptyMs:0.00}x the empty frame, {mean / bareMs:0.00}x bare raylib at {bare.Draws} draws / {bare.Vertices} vertices ({bareMs:0.000} ms)");
+        Console.WriteLine($"    frame {mean,7:0.000} ms; empty frame {phase.MeanEmptyMs:0.000} ms: {mean / phase.MeanEmptyMs:0.00}x; bare raylib at its first frame's draws {phase.MeanBareMs:0.000} ms: {mean / phase.MeanBareMs:0.00}x");
         Console.WriteLine($"    median {phase.Percentile(0.5):0.0} ms, 95th percentile {p95:0.0} ms, slowest {phase.Percentile(1.0):0.0} ms; {phase.OverBudget} of {phase.Frames} over {FramePhase.BudgetMs:0.0} ms");
-        bool firstDrawsHeld = phase.Name != "driving" || phase.FirstDraws <= MaxRampStartDraws;
-        bool ratioHeld = phase.Name != "driving" || mean / emptyMs <= MaxFrameToEmpty;
-        return firstDrawsHeld && ratioHeld && p95 <= FramePhase.BudgetMs;
+        bool driving = phase.Name == "driving";
+        return (!driving || (phase.FirstDraws <= MaxRampStartDraws && mean / phase.MeanEmptyMs <= MaxFrameToEmpty)) && p95 <= FramePhase.BudgetMs;
+    }
+
+    private static double Milliseconds(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static bool ResultShown() => GameManager.instance is { LevelCompletedPanel.ActiveSelf: true };

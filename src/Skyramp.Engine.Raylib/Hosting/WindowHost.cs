@@ -30,8 +30,10 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = options.Antialiasing && !SoftwareRenderer();
+        var remembered = RendererMemory.Read(options.RendererCachePath);
+        Multisampled = options.Antialiasing && !DrawsInSoftware(remembered);
         OpenWindow(Multisampled);
+        if (GraphicsDriver.RendererName() is { } renderer && renderer != remembered) RendererMemory.Write(options.RendererCachePath, renderer, engine.Log);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
@@ -53,19 +55,26 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Whether the GL renderer draws on the CPU, read from a hidden window opened for the purpose: there four
-    /// samples a pixel cost a third of the frame, so smooth edges are not worth 60 fps. Raylib keeps the flags
-    /// it was given, so the real window opens hidden too and is shown once made.
+    /// Whether the GL renderer draws on the CPU: there four samples a pixel cost a third of the frame, so smooth
+    /// edges are not worth 60 fps. The name the last launch remembered answers at once; without one it is read
+    /// from a hidden window opened for the purpose (raylib keeps the flags it was given, so the real window then
+    /// opens hidden too and is shown once made).
     /// </summary>
-    private bool SoftwareRenderer()
+    private bool DrawsInSoftware(string? remembered)
+    {
+        var renderer = remembered ?? ProbeRenderer();
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        if (software) engine.Log.Info($"{renderer} draws in software: multisampling is left off.");
+        return software;
+    }
+
+    private string? ProbeRenderer()
     {
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, options.Title);
         var renderer = GraphicsDriver.RendererName();
         Raylib_cs.Raylib.CloseWindow();
-        bool software = GraphicsDriver.IsSoftware(renderer);
-        if (software) engine.Log.Info($"{renderer} draws in software: multisampling is left off.");
-        return software;
+        return renderer;
     }
 
     /// <summary>Whether the window smooths edges by multisampling: asked for, and not drawn in software.</summary>
