@@ -12,6 +12,9 @@ internal sealed class SceneRenderer : IDisposable
     private const float SmallestPixelRadius = 1f;
 
     private readonly GpuMeshes meshes = new();
+
+    /// <summary>The meshes on the GPU, for tests of what the host keeps.</summary>
+    internal GpuMeshes Meshes => meshes;
     private readonly GpuTextures textures;
     private readonly SurfaceShader surfaces = new();
     private readonly SkyDome sky;
@@ -47,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         this.profile = profile;
         streamsUsed = 0;
+        meshes.BeginFrame();
         int count = SortCameras(world.Cameras);
         if (count == 0)
         {

@@ -83,6 +83,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The pictures this host drew for model snapshots.</summary>
     internal RenderTargets Targets => targets;
 
+    /// <summary>The meshes this host keeps on the GPU.</summary>
+    internal GpuMeshes Meshes => scene.Meshes;
+
     /// <summary>The time each part of the frame took, for the window benchmark.</summary>
     public FrameProfile Profile { get; } = new();
 
