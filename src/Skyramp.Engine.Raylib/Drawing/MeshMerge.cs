@@ -11,10 +11,14 @@ internal sealed class MeshMerge
     /// <summary>Indices are 16-bit.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public Vector3[] Positions { get; private set; } = new Vector3[1024];
-    public Vector3[] Normals { get; private set; } = new Vector3[1024];
-    public Vector2[] Uv { get; private set; } = new Vector2[1024];
-    public ushort[] Indices { get; private set; } = new ushort[3072];
+    // Room for a scene's largest group from the start (sixteen clouds), so a view that brings more into sight
+    // does not allocate mid-run.
+    private const int FirstVertices = 16384;
+
+    public Vector3[] Positions { get; private set; } = new Vector3[FirstVertices];
+    public Vector3[] Normals { get; private set; } = new Vector3[FirstVertices];
+    public Vector2[] Uv { get; private set; } = new Vector2[FirstVertices];
+    public ushort[] Indices { get; private set; } = new ushort[FirstVertices * 3];
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
