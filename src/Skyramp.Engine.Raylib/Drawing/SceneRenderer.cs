@@ -41,10 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the model snapshots the engine waits for; outside the frame's drawing, as each has its own target.</summary>
-    public void DrawSnapshots(ModelSnapshots waiting)
-    {
-        if (waiting.Pending.Count > 0) snapshots.DrawPending(waiting);
-    }
+    public void DrawSnapshots(ModelSnapshots waiting) => snapshots.DrawPending(waiting);
 
     public void Draw(RenderWorld world, FrameProfile profile)
     {
@@ -54,11 +51,15 @@ internal sealed class SceneRenderer : IDisposable
         int count = SortCameras(world.Cameras);
         if (count == 0)
         {
-            Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
+            ClearWithoutCamera(world);
             return;
         }
         for (int i = 0; i < count; i++) DrawView(world, cameraOrder[i]);
     }
+
+    /// <summary>What a frame shows where no camera looks: the horizon's colour.</summary>
+    public static void ClearWithoutCamera(RenderWorld world) =>
+        Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
 
     private void DrawView(RenderWorld world, Camera camera)
     {

@@ -17,7 +17,9 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly GpuTextures textures = new();
     private readonly RenderTargets targets = new();
-    private readonly SceneRenderer scene;
+    // Made when a camera or a model snapshot first needs it: its programs and pictures cost a tenth of a second,
+    // which the first frame of a scene without a camera (the splash) need not wait for.
+    private SceneRenderer? scene;
     private readonly CanvasRenderer canvases;
     private readonly UiFonts fonts;
     private readonly RaylibAudio? audio;
@@ -38,7 +40,6 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        scene = new SceneRenderer(textures, targets);
         fonts = new UiFonts(engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
@@ -84,7 +85,9 @@ public sealed class WindowHost : IDisposable
     internal RenderTargets Targets => targets;
 
     /// <summary>The meshes this host keeps on the GPU.</summary>
-    internal GpuMeshes Meshes => scene.Meshes;
+    internal GpuMeshes Meshes => Scene.Meshes;
+
+    private SceneRenderer Scene => scene ??= new SceneRenderer(textures, targets);
 
     /// <summary>The time each part of the frame took, for the window benchmark.</summary>
     public FrameProfile Profile { get; } = new();
@@ -120,11 +123,12 @@ public sealed class WindowHost : IDisposable
         input.Apply(engine.Input, canvas);
         engine.Frame(dt);
         audio?.Update();
-        scene.DrawSnapshots(engine.Render.Snapshots);
+        if (engine.Render.Snapshots.Pending.Count > 0) Scene.DrawSnapshots(engine.Render.Snapshots);
         long engineDone = Stopwatch.GetTimestamp();
 
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(engine.Render, Profile);
+        if (scene is null && engine.Render.Cameras.Count == 0) SceneRenderer.ClearWithoutCamera(engine.Render);
+        else Scene.Draw(engine.Render, Profile);
         long sceneDone = Stopwatch.GetTimestamp();
         canvases.Draw(engine, canvas);
         long canvasDone = Stopwatch.GetTimestamp();
@@ -193,7 +197,7 @@ public sealed class WindowHost : IDisposable
         }
         input.Dispose();
         fonts.Dispose();
-        scene.Dispose();
+        scene?.Dispose();
         targets.Dispose();
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();
