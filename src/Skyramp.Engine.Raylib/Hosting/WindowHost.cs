@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var glyphs = UiFonts.Prepare();
         var remembered = RendererMemory.Read(options.RendererCachePath);
         Multisampled = options.Antialiasing && !DrawsInSoftware(remembered);
         OpenWindow(Multisampled);
@@ -40,7 +41,7 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        fonts = new UiFonts(engine.Log);
+        fonts = new UiFonts(glyphs, engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
         if (audio is not null) engine.Audio.Output = audio;
