@@ -6,6 +6,7 @@ using Skyramp.Engine.Raylib;
 using Skyramp.Engine;
 using Skyramp.Game.Autoplay;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Play;
 using Skyramp.Game;
 
 namespace Skyramp.Bench;
@@ -19,22 +20,26 @@ public sealed class WindowBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 240;
     private const float TargetFps = 60f;
+    private const int MaxRampStartDraws = 60;
+    private const double MaxFrameToEmpty = 4.5;
 
     public string Name => "window";
-    public string Summary => "demo scene fps and frame cost vs an empty raylib frame; bytes allocated per frame [--frames N]";
+    public string Summary => "demo scene (or --play: the play scene, driving and flight) vs an empty frame and bare raylib; bytes per frame [--frames N] [--screenshot FILE]";
 
     public int Run(string[] args)
     {
-        int frames = 1200;
+        int frames = 0;
         bool antialiasing = false, play = false;
+        string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--msaa") antialiasing = true;
             else if (args[i] == "--play") play = true;
+            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
             else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var n) && n > 0) frames = n;
             else
             {
-                Console.Error.WriteLine($"Unknown option {args[i]}; use [--frames N] [--msaa] [--play].");
+                Console.Error.WriteLine($"Unknown option {args[i]}; use [--frames N] [--msaa] [--play [--screenshot FILE]].");
                 return 2;
             }
         }
@@ -43,7 +48,7 @@ public sealed class WindowBenchmark : IBenchmark
             Console.Error.WriteLine(problem);
             return 1;
         }
-        return play ? RunPlay(frames, antialiasing) : RunDemo(frames, antialiasing);
+        return play ? RunPlay(frames > 0 ? frames : 3000, antialiasing, screenshot) : RunDemo(frames > 0 ? frames : 1200, antialiasing);
     }
 
     private static int RunDemo(int frames, bool antialiasing)
@@ -75,53 +80,100 @@ public sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The play scene of level 1 with the autopilot driving, from the ramp start into the flight: the frame rate
-    /// and where a frame's time goes. Frames are counted, not timed by the game, so the run is the same each time.
+    /// The play scene of level 1 with the autopilot, from the ramp start through the flight until the result page
+    /// opens, driving and flight apart: each against an empty frame of the same window and against a bare raylib
+    /// scene with the same draws and vertices. The game advances a fixed 1/60 s a frame, so every run (and every
+    /// picture taken with --screenshot) is the same.
     /// </summary>
-    private static int RunPlay(int frames, bool antialiasing)
+    private static int RunPlay(int maxFrames, bool antialiasing, string? screenshot)
     {
         using var engine = new GameEngine(new HostOptions { Seed = 1 });
         GameSetup.Install(engine);
         using var pilot = new Autopilot(engine);
         engine.LoadScene(SceneNames.InGame);
-        using var host = new WindowHost(engine, new WindowOptions { Title = "window benchmark", Uncapped = true, Antialiasing = antialiasing });
+        using var host = new WindowHost(engine, new WindowOptions
+        {
+            Title = "window benchmark", Uncapped = true, Antialiasing = antialiasing, FixedFrameTime = 1f / 60f,
+            ScreenshotPath = screenshot, Frames = screenshot is null ? 0 : WarmUpFrames + maxFrames,
+        });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        var driving = new FramePhase("driving");
+        var flight = new FramePhase("flight");
+        BareDrawScene? bare = null;
         host.Profile.Reset();
-        var frameTimes = new double[frames];
-        int frame = 0;
-        var (seconds, bytes, collections) = Measure(frames, () =>
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int measured = 0;
+        for (; measured < maxFrames && !ResultShown(); measured++)
         {
-            long start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            frameTimes[frame++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        });
-        double fps = frames / seconds;
-        Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {frames} frames, frame cap off, {Sampling(host, antialiasing)}");
-        Console.WriteLine($"  play scene (host frame):    {fps,8:0.0} fps  {seconds / frames * 1000,7:0.000} ms/frame");
-        PrintSpread(frameTimes);
+            var phase = Flying() ? flight : OnTheRamp() ? driving : null;
+            long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
+            double ms = Milliseconds(host.RunFrame);
+            if (phase is null) continue;
+            draws = host.Profile.Meshes - draws;
+            vertices = host.Profile.Vertices - vertices;
+            // The floor of a phase has the draws and vertices of its first frame.
+            if (phase.Frames == 0) bare = Floor(bare, draws, vertices);
+            phase.Add(ms, Milliseconds(EmptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        bare?.Dispose();
+
+        Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
+        Console.WriteLine("  each frame of the game is followed by an empty frame (clear + swap) and a bare raylib frame of its draws and vertices");
         PrintProfile(host.Profile);
-        Console.WriteLine($"  managed allocation:         {(double)bytes / frames,8:0.0} bytes/frame, {collections} gen-0 collections (the game's own labels change as it plays)");
-        return fps >= TargetFps ? 0 : 1;
+        bool held = true;
+        foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase);
+        Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame (the game's own labels change as it plays)");
+        Console.WriteLine($"  budget {(held ? "held" : "MISSED")}: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
+        return held ? 0 : 1;
     }
+
+    private static BareDrawScene Floor(BareDrawScene? previous, long draws, long vertices)
+    {
+        previous?.Dispose();
+        var bare = new BareDrawScene((int)draws, vertices);
+        for (int i = 0; i < 30; i++) bare.DrawFrame();
+        return bare;
+    }
+
+    private static bool PrintPhase(FramePhase phase)
+    {
+        if (phase.Frames == 0)
+        {
+            Console.WriteLine($"  {phase.Name}: no frames (the run never got there)");
+            return false;
+        }
+        double mean = phase.MeanMs, p95 = phase.Percentile(0.95);
+        Console.WriteLine($"  {phase.Name}, {phase.Frames} frames: {phase.MeanDraws} mesh draws ({phase.FirstDraws} in its first frame), {phase.MeanVertices} vertices");
+        Console.WriteLine($"    frame {mean,7:0.000} ms; empty frame {phase.MeanEmptyMs:0.000} ms: {mean / phase.MeanEmptyMs:0.00}x; bare raylib at its first frame's draws {phase.MeanBareMs:0.000} ms: {mean / phase.MeanBareMs:0.00}x");
+        Console.WriteLine($"    median {phase.Percentile(0.5):0.0} ms, 95th percentile {p95:0.0} ms, slowest {phase.Percentile(1.0):0.0} ms; {phase.OverBudget} of {phase.Frames} over {FramePhase.BudgetMs:0.0} ms");
+        bool driving = phase.Name == "driving";
+        return (!driving || (phase.FirstDraws <= MaxRampStartDraws && mean / phase.MeanEmptyMs <= MaxFrameToEmpty)) && p95 <= FramePhase.BudgetMs;
+    }
+
+    private static double Milliseconds(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static bool ResultShown() => GameManager.instance is { LevelCompletedPanel.ActiveSelf: true };
+
+    private static bool Flying() => GameManager.instance is { player: not null, changeCameraToRampEnd: true };
+
+    private static bool OnTheRamp() => GameManager.instance is { player: { } car, controlCanvas.Enabled: true, changeCameraToRampEnd: false }
+        && car.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 0.5f;
 
     private static string Sampling(WindowHost host, bool asked) =>
         host.Multisampled ? "4x MSAA" : asked ? "no MSAA (asked for; the renderer draws in software)" : "no MSAA";
-
-    /// <summary>How even the frames are: an average can hide a stutter.</summary>
-    private static void PrintSpread(double[] milliseconds)
-    {
-        Array.Sort(milliseconds);
-        double At(double share) => milliseconds[Math.Min(milliseconds.Length - 1, (int)(share * milliseconds.Length))];
-        int over = milliseconds.Count(ms => ms > 1000.0 / TargetFps);
-        Console.WriteLine($"  frame times: median {At(0.5):0.0} ms, 95th percentile {At(0.95):0.0} ms, slowest {milliseconds[^1]:0.0} ms; {over} of {milliseconds.Length} over {1000.0 / TargetFps:0.0} ms");
-    }
 
     private static void PrintProfile(FrameProfile p)
     {
         double Ms(long ticks) => FrameProfile.Milliseconds(ticks) / p.Frames;
         Console.WriteLine($"  per frame: engine {Ms(p.EngineTicks):0.00} ms, scene {Ms(p.SceneTicks):0.00} ms, canvas {Ms(p.CanvasTicks):0.00} ms, swap {Ms(p.SwapTicks):0.00} ms");
-        Console.WriteLine($"  per frame: {p.Meshes / p.Frames} meshes drawn ({p.Vertices / p.Frames} vertices), {p.Culled / p.Frames} culled");
+        Console.WriteLine($"  per frame: {p.Meshes / p.Frames} mesh draws ({p.Vertices / p.Frames} vertices; {p.Merged / p.Frames} small meshes merged into some of them), {p.Culled / p.Frames} culled");
     }
 
     private static void EmptyFrame()

@@ -9,6 +9,8 @@ namespace Skyramp.Desktop;
 public static class Program
 {
     private const int DefaultScreenshotFrames = 300;
+    // The window remembers the GL renderer here, so a launch need not open a probe window to choose multisampling.
+    private const string RendererFile = "renderer.txt";
 
     public static int Main(string[] args)
     {
@@ -34,7 +36,7 @@ public static class Program
         {
             using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), log.Warning);
             var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store, Version = GameIdentity.Release, Identifier = GameIdentity.Identifier };
-            return options.Headless ? HeadlessRun.Run(host, options, log) : StartWindow(host, options, log);
+            return options.Headless ? HeadlessRun.Run(host, options, log) : StartWindow(host, options, log, dataFolder);
         }
         catch (Exception e)
         {
@@ -43,7 +45,7 @@ public static class Program
     }
 
     /// <summary>Opens the window and runs the game until it is closed (or the screenshot is taken).</summary>
-    private static int StartWindow(HostOptions host, CommandLineOptions options, GameLog log)
+    private static int StartWindow(HostOptions host, CommandLineOptions options, GameLog log, string dataFolder)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -56,7 +58,14 @@ public static class Program
         Game.Platform.BrowserOpener.Install(engine);
         using var session = new PlaySession(engine, options);
         engine.Boot();
-        using var window = new WindowHost(engine, new WindowOptions { Title = GameIdentity.Title, Icon = GameIcon.Paint(), ScreenshotPath = options.Screenshot, Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames) });
+        using var window = new WindowHost(engine, new WindowOptions
+        {
+            Title = GameIdentity.Title,
+            Icon = GameIcon.Paint(),
+            ScreenshotPath = options.Screenshot,
+            Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames),
+            RendererCachePath = Path.Combine(dataFolder, RendererFile),
+        });
         window.Run();
         return 0;
     }

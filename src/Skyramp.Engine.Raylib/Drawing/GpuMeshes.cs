@@ -1,33 +1,71 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RMesh = Raylib_cs.Mesh;
 
 namespace Skyramp.Engine.Raylib;
 
-/// <summary>Uploads each engine mesh once (again when its version changes) and keeps it on the GPU.</summary>
+/// <summary>
+/// Uploads each engine mesh once (again when its version changes) and keeps it on the GPU while it is drawn. A mesh
+/// no renderer asked for in <see cref="UnusedFramesBeforeUnload"/> frames (its objects destroyed with their scene)
+/// is unloaded, and uploaded again should it come back; a kept mesh stays for the host's life.
+/// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
+    public const int UnusedFramesBeforeUnload = 600;
+    private const int SweepInterval = 60;
+
     private readonly Dictionary<Mesh, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> unused = [];
+    private long frame;
 
     public RMesh Get(Mesh mesh) => Find(mesh).Gpu;
 
     /// <summary>The uploaded mesh with the sphere around its vertices in object space.</summary>
     public RMesh Get(Mesh mesh, out Vector3 center, out float radius)
     {
-        var entry = Find(mesh);
+        ref var entry = ref Find(mesh);
         center = entry.Center;
         radius = entry.Radius;
         return entry.Gpu;
     }
 
-    private Uploaded Find(Mesh mesh)
+    /// <summary>Uploads a mesh that is held by the host itself (the sky) and never unloaded before the host is.</summary>
+    public RMesh Keep(Mesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry;
-        if (entry.Gpu.VaoId != 0) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-        var (center, radius) = Bounds(mesh.Vertices);
-        entry = new Uploaded(Upload(mesh), mesh.Version, center, radius);
-        uploaded[mesh] = entry;
-        return entry;
+        ref var entry = ref Find(mesh);
+        entry.Kept = true;
+        return entry.Gpu;
+    }
+
+    /// <summary>Whether the mesh is on the GPU now.</summary>
+    public bool Holds(Mesh mesh) => uploaded.ContainsKey(mesh);
+
+    /// <summary>Starts a frame; now and then unloads the meshes that were not asked for in a long while.</summary>
+    public void BeginFrame()
+    {
+        if (++frame % SweepInterval != 0) return;
+        foreach (var (mesh, entry) in uploaded)
+            if (!entry.Kept && frame - entry.LastUsed > UnusedFramesBeforeUnload) unused.Add(mesh);
+        foreach (var mesh in unused)
+        {
+            Raylib_cs.Raylib.UnloadMesh(uploaded[mesh].Gpu);
+            uploaded.Remove(mesh);
+        }
+        unused.Clear();
+    }
+
+    private ref Uploaded Find(Mesh mesh)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(uploaded, mesh, out bool existed);
+        if (!existed || entry.Version != mesh.Version)
+        {
+            if (existed) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            var (center, radius) = Bounds(mesh.Vertices);
+            entry = new Uploaded { Gpu = Upload(mesh), Version = mesh.Version, Center = center, Radius = radius, Kept = existed && entry.Kept };
+        }
+        entry.LastUsed = frame;
+        return ref entry;
     }
 
     /// <summary>The sphere through the middle of the vertices' box; not the tightest, but never too small.</summary>
@@ -65,7 +103,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return gpu;
     }
 
-    private readonly record struct Uploaded(RMesh Gpu, int Version, Vector3 Center, float Radius);
+    private struct Uploaded
+    {
+        public RMesh Gpu;
+        public int Version;
+        public Vector3 Center;
+        public float Radius;
+        public long LastUsed;
+        public bool Kept;
+    }
 
     public void Dispose()
     {

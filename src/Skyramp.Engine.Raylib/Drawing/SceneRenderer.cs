@@ -12,6 +12,9 @@ internal sealed class SceneRenderer : IDisposable
     private const float SmallestPixelRadius = 1f;
 
     private readonly GpuMeshes meshes = new();
+
+    /// <summary>The meshes on the GPU, for tests of what the host keeps.</summary>
+    internal GpuMeshes Meshes => meshes;
     private readonly GpuTextures textures;
     private readonly SurfaceShader surfaces = new();
     private readonly SkyDome sky;
@@ -20,6 +23,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass shadows;
     private readonly SnapshotPass snapshots;
     private readonly NearFirstQueue opaque = new();
+    private readonly DrawBatches batches = new();
+    private readonly MeshMerge merge = new();
+    private readonly List<StreamedMesh> streams = [];
+    private int streamsUsed;
     private Camera[] cameraOrder = new Camera[4];
     private FrameProfile profile = new();
 
@@ -34,22 +41,25 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the model snapshots the engine waits for; outside the frame's drawing, as each has its own target.</summary>
-    public void DrawSnapshots(ModelSnapshots waiting)
-    {
-        if (waiting.Pending.Count > 0) snapshots.DrawPending(waiting);
-    }
+    public void DrawSnapshots(ModelSnapshots waiting) => snapshots.DrawPending(waiting);
 
     public void Draw(RenderWorld world, FrameProfile profile)
     {
         this.profile = profile;
+        streamsUsed = 0;
+        meshes.BeginFrame();
         int count = SortCameras(world.Cameras);
         if (count == 0)
         {
-            Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
+            ClearWithoutCamera(world);
             return;
         }
         for (int i = 0; i < count; i++) DrawView(world, cameraOrder[i]);
     }
+
+    /// <summary>What a frame shows where no camera looks: the horizon's colour.</summary>
+    public static void ClearWithoutCamera(RenderWorld world) =>
+        Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
 
     private void DrawView(RenderWorld world, Camera camera)
     {
@@ -90,7 +100,41 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (TryQueue(renderers[i], frustum, transparent: false, out var draw, out var center, out float radius)) opaque.Add(draw, eye, center, radius);
         }
-        foreach (ref readonly var draw in opaque.Sorted()) DrawMesh(draw);
+        var sorted = opaque.Sorted();
+        batches.Collect(sorted);
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            int group = batches.GroupOf(i);
+            if (group < 0) DrawMesh(sorted[i]);
+            else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group));
+        }
+    }
+
+    /// <summary>Draws a group of small meshes that look alike as few merged meshes, placed in the world on the CPU.</summary>
+    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, List<int> members)
+    {
+        var look = sorted[members[0]].Renderer.Material;
+        merge.Clear();
+        foreach (int index in members)
+        {
+            ref readonly var draw = ref sorted[index];
+            var mesh = draw.Renderer.Mesh!;
+            if (!merge.Fits(mesh)) DrawMerge(look);
+            merge.Append(mesh, draw.World);
+            profile.Merged++;
+        }
+        DrawMerge(look);
+    }
+
+    private void DrawMerge(Material look)
+    {
+        if (merge.VertexCount == 0) return;
+        if (streamsUsed == streams.Count) streams.Add(new StreamedMesh());
+        var gpu = streams[streamsUsed++].Upload(merge);
+        surfaces.Draw(gpu, look, textures.PictureOf(look), Matrix4x4.Identity);
+        profile.Meshes++;
+        profile.Vertices += merge.VertexCount;
+        merge.Clear();
     }
 
     /// <summary>Translucent meshes keep the scene's order, which decides how they blend.</summary>
@@ -153,6 +197,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib_cs.Raylib.UnloadTexture(dot);
+        foreach (var stream in streams) stream.Dispose();
         sky.Dispose();
         surfaces.Dispose();
         meshes.Dispose();

@@ -22,7 +22,7 @@ internal sealed unsafe class SkyDome : IDisposable
         fogOn = Location("fogOn");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
-        sphere = meshes.Get(Mesh.Primitive(PrimitiveType.Sphere));
+        sphere = meshes.Keep(Mesh.Primitive(PrimitiveType.Sphere));
         material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }

@@ -10,13 +10,14 @@ namespace Skyramp.Engine.Raylib;
 public sealed class FrameProfile
 {
     public long EngineTicks, SceneTicks, CanvasTicks, SwapTicks;
-    public long Meshes, Culled, Vertices;
+    /// <summary>Draw calls of meshes, meshes culled, vertices drawn, and meshes drawn merged with others that look alike.</summary>
+    public long Meshes, Culled, Vertices, Merged;
     public int Frames;
 
     public void Reset()
     {
         EngineTicks = SceneTicks = CanvasTicks = SwapTicks = 0;
-        Meshes = Culled = Vertices = 0;
+        Meshes = Culled = Vertices = Merged = 0;
         Frames = 0;
     }
 

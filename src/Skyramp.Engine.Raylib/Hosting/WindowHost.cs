@@ -17,7 +17,9 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly GpuTextures textures = new();
     private readonly RenderTargets targets = new();
-    private readonly SceneRenderer scene;
+    // Made when a camera or a model snapshot first needs it: its programs and pictures cost a tenth of a second,
+    // which the first frame of a scene without a camera (the splash) need not wait for.
+    private SceneRenderer? scene;
     private readonly CanvasRenderer canvases;
     private readonly UiFonts fonts;
     private readonly RaylibAudio? audio;
@@ -30,14 +32,16 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = options.Antialiasing && !SoftwareRenderer();
+        var glyphs = UiFonts.Prepare();
+        var remembered = RendererMemory.Read(options.RendererCachePath);
+        Multisampled = options.Antialiasing && !DrawsInSoftware(remembered);
         OpenWindow(Multisampled);
+        if (GraphicsDriver.RendererName() is { } renderer && renderer != remembered) RendererMemory.Write(options.RendererCachePath, renderer, engine.Log);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        scene = new SceneRenderer(textures, targets);
-        fonts = new UiFonts(engine.Log);
+        fonts = new UiFonts(glyphs, engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
         audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
         if (audio is not null) engine.Audio.Output = audio;
@@ -53,19 +57,26 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Whether the GL renderer draws on the CPU, read from a hidden window opened for the purpose: there four
-    /// samples a pixel cost a third of the frame, so smooth edges are not worth 60 fps. Raylib keeps the flags
-    /// it was given, so the real window opens hidden too and is shown once made.
+    /// Whether the GL renderer draws on the CPU: there four samples a pixel cost a third of the frame, so smooth
+    /// edges are not worth 60 fps. The name the last launch remembered answers at once; without one it is read
+    /// from a hidden window opened for the purpose (raylib keeps the flags it was given, so the real window then
+    /// opens hidden too and is shown once made).
     /// </summary>
-    private bool SoftwareRenderer()
+    private bool DrawsInSoftware(string? remembered)
+    {
+        var renderer = remembered ?? ProbeRenderer();
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        if (software) engine.Log.Info($"{renderer} draws in software: multisampling is left off.");
+        return software;
+    }
+
+    private string? ProbeRenderer()
     {
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, options.Title);
         var renderer = GraphicsDriver.RendererName();
         Raylib_cs.Raylib.CloseWindow();
-        bool software = GraphicsDriver.IsSoftware(renderer);
-        if (software) engine.Log.Info($"{renderer} draws in software: multisampling is left off.");
-        return software;
+        return renderer;
     }
 
     /// <summary>Whether the window smooths edges by multisampling: asked for, and not drawn in software.</summary>
@@ -73,6 +84,11 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The pictures this host drew for model snapshots.</summary>
     internal RenderTargets Targets => targets;
+
+    /// <summary>The meshes this host keeps on the GPU.</summary>
+    internal GpuMeshes Meshes => Scene.Meshes;
+
+    private SceneRenderer Scene => scene ??= new SceneRenderer(textures, targets);
 
     /// <summary>The time each part of the frame took, for the window benchmark.</summary>
     public FrameProfile Profile { get; } = new();
@@ -98,7 +114,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: input, engine, sound, drawing; the screenshot of the options on the last frame.</summary>
     public void RunFrame()
     {
-        float dt = Raylib_cs.Raylib.GetFrameTime();
+        float dt = options.FixedFrameTime > 0f ? options.FixedFrameTime : Raylib_cs.Raylib.GetFrameTime();
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         TrackFocus();
@@ -108,11 +124,12 @@ public sealed class WindowHost : IDisposable
         input.Apply(engine.Input, canvas);
         engine.Frame(dt);
         audio?.Update();
-        scene.DrawSnapshots(engine.Render.Snapshots);
+        if (engine.Render.Snapshots.Pending.Count > 0) Scene.DrawSnapshots(engine.Render.Snapshots);
         long engineDone = Stopwatch.GetTimestamp();
 
         Raylib_cs.Raylib.BeginDrawing();
-        scene.Draw(engine.Render, Profile);
+        if (scene is null && engine.Render.Cameras.Count == 0) SceneRenderer.ClearWithoutCamera(engine.Render);
+        else Scene.Draw(engine.Render, Profile);
         long sceneDone = Stopwatch.GetTimestamp();
         canvases.Draw(engine, canvas);
         long canvasDone = Stopwatch.GetTimestamp();
@@ -181,7 +198,7 @@ public sealed class WindowHost : IDisposable
         }
         input.Dispose();
         fonts.Dispose();
-        scene.Dispose();
+        scene?.Dispose();
         targets.Dispose();
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -17,8 +17,20 @@ public sealed record WindowOptions
     /// <summary>Frames to run before stopping; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
+    /// <summary>
+    /// A file in which the host remembers the GL renderer's name between launches, so that choosing whether to
+    /// multisample needs no probe window; null probes at every launch.
+    /// </summary>
+    public string? RendererCachePath { get; init; }
+
     /// <summary>Smooths edges with 4× multisampling; costly where the GPU is emulated in software.</summary>
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>
+    /// Seconds the game advances each frame in place of the real frame time, so a measured run or a picture comes
+    /// out the same each time; 0 keeps real time.
+    /// </summary>
+    public float FixedFrameTime { get; init; }
 
     /// <summary>Draws as fast as possible instead of at the display's rate (measurements).</summary>
     public bool Uncapped { get; init; }

@@ -5,33 +5,90 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// The regular and bold UI fonts, rasterised once at a large size with mipmaps and trilinear filtering so
 /// text stays crisp from small labels to big titles; raylib's built-in font when no system font is found.
+/// The glyphs are rasterised on a worker thread while the window opens (<see cref="Prepare"/>); only their
+/// upload to the GPU waits for the window.
 /// </summary>
 internal sealed unsafe class UiFonts : IDisposable
 {
     private const int AtlasSize = 96;
+    // Raylib's padding around each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
     private readonly bool ownsRegular, ownsBold;
 
-    public UiFonts(LogSink log)
+    public UiFonts(Task<(Rasterised? Regular, Rasterised? Bold)> prepared, LogSink log)
     {
-        (Regular, ownsRegular) = Load(FontFinder.Find(bold: false), log);
-        (Bold, ownsBold) = Load(FontFinder.Find(bold: true), log);
+        var (regular, bold) = prepared.GetAwaiter().GetResult();
+        (Regular, ownsRegular) = Upload(regular, log);
+        (Bold, ownsBold) = Upload(bold, log);
         if (!ownsBold && ownsRegular) Bold = Regular;
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
 
-    private static (Font, bool) Load(string? path, LogSink log)
+    /// <summary>Finds and rasterises both fonts away from the calling thread; needs no window.</summary>
+    public static Task<(Rasterised? Regular, Rasterised? Bold)> Prepare() =>
+        Task.Run(() => (Rasterise(FontFinder.Find(bold: false)), Rasterise(FontFinder.Find(bold: true))));
+
+    /// <summary>A font's glyphs and their atlas in memory, not yet on the GPU.</summary>
+    internal sealed class Rasterised(GlyphInfo* glyphs, Rectangle* rects, Raylib_cs.Image atlas, int count)
     {
-        if (path is null)
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Rects { get; } = rects;
+        public Raylib_cs.Image Atlas { get; } = atlas;
+        public int Count { get; } = count;
+    }
+
+    private static Rasterised? Rasterise(string? path)
+    {
+        if (path is null) return null;
+        var codepoints = Codepoints();
+        int size = 0;
+        byte* data = Raylib_cs.Raylib.LoadFileData(path, ref size);
+        if (data is null) return null;
+        try
+        {
+            GlyphInfo* glyphs;
+            fixed (int* points = codepoints) glyphs = Raylib_cs.Raylib.LoadFontData(data, size, AtlasSize, points, codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* rects;
+            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &rects, codepoints.Length, AtlasSize, GlyphPadding, 0);
+            return new Rasterised(glyphs, rects, atlas, codepoints.Length);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadFileData(data);
+        }
+    }
+
+    /// <summary>The font made as raylib's own loader makes it: each glyph's picture cut from the atlas.</summary>
+    private static (Font, bool) Upload(Rasterised? glyphs, LogSink log)
+    {
+        if (glyphs is null)
         {
             log.Warning("No system UI font found; using raylib's built-in font.");
             return (Raylib_cs.Raylib.GetFontDefault(), false);
         }
-        var codepoints = Codepoints();
-        Font font;
-        font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0) return (Raylib_cs.Raylib.GetFontDefault(), false);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs.Glyphs,
+            Recs = glyphs.Rects,
+            Texture = Raylib_cs.Raylib.LoadTextureFromImage(glyphs.Atlas),
+        };
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib_cs.Raylib.ImageFromImage(glyphs.Atlas, font.Recs[i]);
+        }
+        Raylib_cs.Raylib.UnloadImage(glyphs.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFont(font);
+            return (Raylib_cs.Raylib.GetFontDefault(), false);
+        }
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using RL = Raylib_cs.Raylib;
 using Skyramp.Engine.Hosting;
 
@@ -13,57 +12,34 @@ public sealed class SnapshotWindowTests
     public void A_snapshot_is_drawn_once_lit_and_framed_on_its_see_through_background()
     {
         using var display = TestDisplay.Require();
-        var ownDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        // The window library reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
-        SetNativeDisplay(display.Name!);
+        using var native = NativeDisplay.Use(display.Name!);
+        using var engine = new GameEngine(new HostOptions());
+        var box = GameObject.CreateTemplate("Box");
+        Model.Part(box.Transform, "Body", PrimitiveType.Box, new Material(new Color(0.9f, 0.1f, 0.1f)), new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 4f));
+        var snapshot = engine.Render.Snapshots.Request("Box", box, 96, 54);
+        using var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false });
+
+        window.RunFrame();
+
+        var picture = Assert.IsType<RenderTexture>(snapshot.Picture);
+        Assert.Empty(engine.Render.Snapshots.Pending);
+        Assert.True(window.Targets.TryGet(picture, out var texture));
+        var image = RL.LoadImageFromTexture(texture);
         try
         {
-            using var engine = new GameEngine(new HostOptions());
-            var box = GameObject.CreateTemplate("Box");
-            Model.Part(box.Transform, "Body", PrimitiveType.Box, new Material(new Color(0.9f, 0.1f, 0.1f)), new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 4f));
-            var snapshot = engine.Render.Snapshots.Request("Box", box, 96, 54);
-            using var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false });
-
-            window.RunFrame();
-
-            var picture = Assert.IsType<RenderTexture>(snapshot.Picture);
-            Assert.Empty(engine.Render.Snapshots.Pending);
-            Assert.True(window.Targets.TryGet(picture, out var texture));
-            var image = RL.LoadImageFromTexture(texture);
-            try
-            {
-                Assert.Equal((96, 54), (image.Width, image.Height));
-                Assert.Equal(0, RL.GetImageColor(image, 1, 1).A);
-                var middle = RL.GetImageColor(image, 48, 27);
-                Assert.Equal(255, middle.A);
-                Assert.True(middle.R > 2 * middle.G && middle.R > 2 * middle.B, $"the middle is not the red box: {middle}");
-                Assert.True(Shades(image) >= 3, "the faces of the box are not lit differently");
-                Assert.True(CoveredWidth(image, 27) > 96 * 0.6f, "the box does not fill the picture");
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            Assert.Equal((96, 54), (image.Width, image.Height));
+            Assert.Equal(0, RL.GetImageColor(image, 1, 1).A);
+            var middle = RL.GetImageColor(image, 48, 27);
+            Assert.Equal(255, middle.A);
+            Assert.True(middle.R > 2 * middle.G && middle.R > 2 * middle.B, $"the middle is not the red box: {middle}");
+            Assert.True(Shades(image) >= 3, "the faces of the box are not lit differently");
+            Assert.True(CoveredWidth(image, 27) > 96 * 0.6f, "the box does not fill the picture");
         }
         finally
         {
-            SetNativeDisplay(ownDisplay);
+            RL.UnloadImage(image);
         }
     }
-
-    private static void SetNativeDisplay(string? name)
-    {
-        int failed = name is null ? UnsetEnvironment("DISPLAY") : SetEnvironment("DISPLAY", name, 1);
-        if (failed != 0) throw new InvalidOperationException("DISPLAY could not be changed to " + (name ?? "nothing"));
-    }
-
-#pragma warning disable CA2101 // libc takes UTF-8, which the rule does not count as a marshalling choice
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-#pragma warning restore CA2101
 
     private static int Shades(Raylib_cs.Image image)
     {

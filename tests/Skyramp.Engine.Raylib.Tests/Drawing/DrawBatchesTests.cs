@@ -1,0 +1,98 @@
+using System.Numerics;
+using Skyramp.Engine.Hosting;
+
+namespace Skyramp.Engine.Raylib.Tests;
+
+[Collection("engine")]
+public sealed class DrawBatchesTests
+{
+    private static readonly Color Gold = new(1f, 0.8f, 0.15f);
+
+    private static QueuedDraw Draw(Material material, Mesh mesh, Matrix4x4 world)
+    {
+        var renderer = new GameObject("part").AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return new QueuedDraw(renderer, default, world);
+    }
+
+    [Fact]
+    public void Small_meshes_of_materials_that_look_the_same_are_grouped_and_the_rest_drawn_alone()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var box = Mesh.Primitive(PrimitiveType.Box);
+        var sphere = Mesh.Primitive(PrimitiveType.Sphere);
+        var bigMesh = new Mesh(new Vector3[DrawBatches.MaxMeshVertices + 1], new Vector3[DrawBatches.MaxMeshVertices + 1], new Vector2[DrawBatches.MaxMeshVertices + 1], []);
+        var at = Matrix4x4.CreateTranslation(3f, 0f, 0f);
+        QueuedDraw[] draws =
+        [
+            Draw(new Material(Gold) { Name = "CoinA" }, box, at),                         // 0: grouped
+            Draw(new Material(Gold), sphere, Matrix4x4.Identity),                         // 1: grouped: another mesh, the same look
+            Draw(new Material(Gold) { Unlit = true }, box, at),                          // 2: lit differently, alone
+            Draw(new Material(Gold), bigMesh, at),                                       // 3: too large, alone
+            Draw(new Material(Gold), box, Matrix4x4.CreateScale(-1f, 1f, 1f)),            // 4: mirrored, alone
+            Draw(new Material(Gold) { IgnoreFog = true }, box, at),                      // 5: fogged differently, alone
+            Draw(new Material(Gold) { MainTexture = new Texture2D(1, 1, new byte[4]) }, box, at), // 6: pictured, alone
+            Draw(new Material(Gold) { Name = "CoinB" }, box, Matrix4x4.CreateRotationY(1f)), // 7: grouped
+        ];
+        var batches = new DrawBatches();
+        batches.Collect(draws);
+
+        int group = batches.GroupOf(0);
+        Assert.True(group >= 0);
+        Assert.Equal([0, 1, 7], batches.Members(group));
+        Assert.All([1, 7], i => Assert.Equal(group, batches.GroupOf(i)));
+        Assert.All([2, 3, 4, 5, 6], i => Assert.Equal(-1, batches.GroupOf(i)));
+        Assert.True(batches.Take(group));
+        Assert.False(batches.Take(group));
+
+        // The next view starts afresh: the group is drawn again, and a look left alone no longer holds anything.
+        batches.Collect(draws.AsSpan(0, 2));
+        Assert.True(batches.Take(batches.GroupOf(0)));
+        Assert.Equal([0, 1], batches.Members(batches.GroupOf(0)));
+    }
+
+    [Fact]
+    public void A_merge_places_each_mesh_in_the_world_and_points_its_triangles_at_its_own_vertices()
+    {
+        var box = Mesh.Primitive(PrimitiveType.Box);
+        var first = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
+        var second = Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 5f, 0f);
+        var merge = new MeshMerge();
+        merge.Append(box, first);
+        merge.Append(box, second);
+
+        int n = box.Vertices.Length;
+        Assert.Equal(2 * n, merge.VertexCount);
+        Assert.Equal(2 * box.Triangles.Length, merge.IndexCount);
+        for (int i = 0; i < n; i++)
+        {
+            Assert.Equal(Vector3.Transform(box.Vertices[i], first), merge.Positions[i]);
+            Assert.Equal(Vector3.Transform(box.Vertices[i], second), merge.Positions[n + i]);
+            // A non-uniform scale must not tilt normals off their faces, and they stay of unit length.
+            var expected = Vector3.Normalize(Vector3.TransformNormal(box.Normals[i], Matrix4x4.CreateScale(0.5f, 1f, 1f)));
+            Assert.True(Vector3.Distance(expected, merge.Normals[i]) < 1e-5f, $"normal {i}: {merge.Normals[i]}");
+            Assert.Equal(new Vector2(box.Uv[i].X, 1f - box.Uv[i].Y), merge.Uv[i]);
+        }
+        for (int i = 0; i < box.Triangles.Length; i++) Assert.Equal(n + box.Triangles[i], merge.Indices[box.Triangles.Length + i]);
+
+        merge.Clear();
+        Assert.Equal((0, 0), (merge.VertexCount, merge.IndexCount));
+    }
+
+    [Fact]
+    public void A_merge_grows_past_its_first_size_and_stops_short_of_what_16_bit_indices_reach()
+    {
+        var sphere = Mesh.Primitive(PrimitiveType.Sphere);
+        var merge = new MeshMerge();
+        int appended = 0;
+        while (merge.Fits(sphere))
+        {
+            merge.Append(sphere, Matrix4x4.CreateTranslation(appended, 0f, 0f));
+            appended++;
+        }
+        Assert.Equal(MeshMerge.MaxVertices / sphere.Vertices.Length, appended);
+        Assert.Equal(merge.VertexCount - 1, merge.Indices.AsSpan(0, merge.IndexCount).ToArray().Max());
+        Assert.Equal(new Vector3(appended - 1, 0f, 0f) + sphere.Vertices[0], merge.Positions[(appended - 1) * sphere.Vertices.Length]);
+    }
+}
