@@ -93,8 +93,12 @@ public sealed class WindowBenchmark : IBenchmark
         engine.LoadScene(SceneNames.InGame);
         using var host = new WindowHost(engine, new WindowOptions
         {
-            Title = "window benchmark", Uncapped = true, Antialiasing = antialiasing, FixedFrameTime = 1f / 60f,
-            ScreenshotPath = screenshot, Frames = screenshot is null ? 0 : WarmUpFrames + maxFrames,
+            Title = "window benchmark",
+            Uncapped = true,
+            Antialiasing = antialiasing,
+            FixedFrameTime = 1f / 60f,
+            ScreenshotPath = screenshot,
+            Frames = screenshot is null ? 0 : WarmUpFrames + maxFrames,
         });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
