@@ -51,6 +51,7 @@ public static class ContentServerApp
         builder.Services.AddSingleton<IOnlineStore>(_ => store);
         builder.Services.AddSingleton(new OperatorAccess(settings));
         builder.Services.AddSingleton(clock ?? TimeProvider.System);
+        builder.Services.AddSingleton<RequestTally>();
         builder.Services.AddRequestTimeouts(timeouts => timeouts.DefaultPolicy = new RequestTimeoutPolicy
         {
             Timeout = RequestTimeLimit,
