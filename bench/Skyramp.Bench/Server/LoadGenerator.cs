@@ -59,6 +59,16 @@ public sealed class LoadGenerator : IBenchmark
         return 0;
     }
 
+    // Encoded once: the generator's own work is not what is measured.
+    private static readonly byte[] scriptForm = Encoding.ASCII.GetBytes(ConfigurationScript.GameIdField + "=skyramp");
+
+    private static ByteArrayContent ScriptForm()
+    {
+        var form = new ByteArrayContent(scriptForm);
+        form.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+        return form;
+    }
+
     private static HttpRequestMessage Request(string mode, Uri server, string token, long score)
     {
         var request = mode switch
@@ -69,10 +79,7 @@ public sealed class LoadGenerator : IBenchmark
             },
             "standing" => new HttpRequestMessage(HttpMethod.Get, new Uri(server, "/api/leaderboard/me")),
             // What the game sends once a launch.
-            "script" => new HttpRequestMessage(HttpMethod.Post, new Uri(server, ContentServerApp.ScriptRoute))
-            {
-                Content = new FormUrlEncodedContent([new KeyValuePair<string, string>(ConfigurationScript.GameIdField, "skyramp")]),
-            },
+            "script" => new HttpRequestMessage(HttpMethod.Post, new Uri(server, ContentServerApp.ScriptRoute)) { Content = ScriptForm() },
             _ => new HttpRequestMessage(HttpMethod.Get, new Uri(server, ContentServerApp.HelloRoute)),
         };
         if (mode is "submit" or "standing") request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
