@@ -12,10 +12,9 @@ namespace Skyramp.Bench.Server;
 public sealed class ConfigurationThroughputBenchmark : IBenchmark
 {
     private const double RatioBudget = 0.9;
-    private static readonly int[] connectionCounts = [1, 16, 64];
 
     public string Name => "server";
-    public string Summary => "content server: configuration script vs a bare hello server at 1, 16, 64 connections (--seconds S --rounds N, server options after --)";
+    public string Summary => "content server: configuration script vs a bare hello server at 1, 16, 64 connections (--connections 1,16,64 --seconds S --rounds N, server options after --)";
 
     public int Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
 
@@ -23,6 +22,7 @@ public sealed class ConfigurationThroughputBenchmark : IBenchmark
     {
         int seconds = BenchOptions.Int(args, "--seconds", 3);
         int rounds = BenchOptions.Int(args, "--rounds", 3);
+        int[] connectionCounts = [.. (BenchOptions.Text(args, "--connections") ?? "1,16,64").Split(',').Select(count => int.Parse(count, System.Globalization.CultureInfo.InvariantCulture))];
         int split = Array.IndexOf(args, "--");
         string[] serverArguments = split >= 0 ? args[(split + 1)..] : [];
         await using var floor = await ServerProcess.StartAsync("Skyramp.Bench.dll", SameGcMode(), [HelloFloor.Command]);

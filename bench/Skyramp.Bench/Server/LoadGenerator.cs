@@ -44,14 +44,13 @@ public sealed class LoadGenerator : IBenchmark
         {
             var server = servers[client % servers.Length];
             string token = tokens.Length > 0 ? tokens[client % tokens.Length] : "";
+            using var fixedRequest = await FixedRequestAsync(mode, server);
             long score = 0;
             for (int call = 0; call < MaxCallsPerClient && clock.Elapsed < limit; call++)
             {
                 bool counts = clock.Elapsed >= counted;
-                using var request = Request(mode, server, token, ++score);
-                using var response = await http.SendAsync(request);
-                await response.Content.ReadAsByteArrayAsync();
-                if (!response.IsSuccessStatusCode) Interlocked.Increment(ref failed);
+                bool success = fixedRequest is not null ? await fixedRequest.CallAsync() : await PlayerCallAsync(http, Request(mode, server, token, ++score));
+                if (!success) Interlocked.Increment(ref failed);
                 else Interlocked.Increment(ref counts ? ref ok : ref warming);
             }
         })));
@@ -59,14 +58,23 @@ public sealed class LoadGenerator : IBenchmark
         return 0;
     }
 
-    // Encoded once: the generator's own work is not what is measured.
-    private static readonly byte[] scriptForm = Encoding.ASCII.GetBytes(ConfigurationScript.GameIdField + "=skyramp");
-
-    private static ByteArrayContent ScriptForm()
+    /// <summary>The calls that are the same every time go over a connection of their own; the player calls, whose bodies and answers vary, through HttpClient.</summary>
+    private static async Task<FixedRequestConnection?> FixedRequestAsync(string mode, Uri server) => mode switch
     {
-        var form = new ByteArrayContent(scriptForm);
-        form.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        return form;
+        "hello" => await FixedRequestConnection.OpenAsync(server, "GET", ContentServerApp.HelloRoute, null),
+        // What the game sends once a launch.
+        "script" => await FixedRequestConnection.OpenAsync(server, "POST", ContentServerApp.ScriptRoute, ConfigurationScript.GameIdField + "=skyramp"),
+        _ => null,
+    };
+
+    private static async Task<bool> PlayerCallAsync(HttpClient http, HttpRequestMessage request)
+    {
+        using (request)
+        {
+            using var response = await http.SendAsync(request);
+            await response.Content.ReadAsByteArrayAsync();
+            return response.IsSuccessStatusCode;
+        }
     }
 
     private static HttpRequestMessage Request(string mode, Uri server, string token, long score)
@@ -77,10 +85,7 @@ public sealed class LoadGenerator : IBenchmark
             {
                 Content = new StringContent(string.Create(CultureInfo.InvariantCulture, $$"""{"score":{{score}}}"""), Encoding.UTF8, "application/json"),
             },
-            "standing" => new HttpRequestMessage(HttpMethod.Get, new Uri(server, "/api/leaderboard/me")),
-            // What the game sends once a launch.
-            "script" => new HttpRequestMessage(HttpMethod.Post, new Uri(server, ContentServerApp.ScriptRoute)) { Content = ScriptForm() },
-            _ => new HttpRequestMessage(HttpMethod.Get, new Uri(server, ContentServerApp.HelloRoute)),
+            _ => new HttpRequestMessage(HttpMethod.Get, new Uri(server, "/api/leaderboard/me")),
         };
         if (mode is "submit" or "standing") request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return request;
