@@ -9,7 +9,7 @@ internal readonly record struct PendingForces(Vector3 VelocityChange, Vector3 An
 
 /// <summary>
 /// Sits last among the car's behaviours and writes down, each fixed step, the forces the kit left on the body and
-/// how many wheels touched ground, so that a bare world can be given the very same pushes. The gathered forces
+/// how many wheels touched ground and which triggers it was in, so that a bare world can be given the very same pushes. The gathered forces
 /// are the engine's own fields, read without reflection.
 /// </summary>
 internal sealed class PendingForceRecorder : Behaviour
@@ -19,13 +19,20 @@ internal sealed class PendingForceRecorder : Behaviour
     public PendingForces[] Steps { get; set; } = [];
     public int Count { get; private set; }
     public int GroundedWheelSteps { get; private set; }
+
+    /// <summary>Trigger overlaps the car was told of (entered or still inside), one a trigger a step.</summary>
+    public int TriggerOverlaps { get; private set; }
     public Vehicles.CarController? Car { get; set; }
 
     public void Restart()
     {
         Count = 0;
         GroundedWheelSteps = 0;
+        TriggerOverlaps = 0;
     }
+
+    protected override void OnTriggerEnter(Collider other) => TriggerOverlaps++;
+    protected override void OnTriggerStay(Collider other) => TriggerOverlaps++;
 
     protected override void Awake() => body = GetComponent<Rigidbody>()!;
 

@@ -12,8 +12,9 @@ using Skyramp.Vehicles;
 namespace Skyramp.Bench;
 
 /// <summary>
-/// One physics step of the test ramp (car driving down the ramp, landing field, 200 static props) through the
-/// engine and the vehicle kit, against a bare Jitter2 world holding the same boxes and a car written straight on
+/// One physics step of the test ramp (car driving down the ramp, landing field, 200 static props, and the play
+/// scene's triggers and walkers: <see cref="RampPlayExtras"/>) through the engine and the vehicle kit, against a
+/// bare Jitter2 world holding the same bodies, finding the same trigger overlaps, and a car written straight on
 /// Jitter2 that casts the same wheel rays and gets the same pushes, so that both worlds run the same path and
 /// the ratio is the wrapper's and the kit's overhead. Rounds alternate between the two so that both see the same
 /// machine; each round's pair gives one ratio, and the median of those is the figure. Budgets: ratio at most
@@ -37,10 +38,11 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     public string Summary => "physics step of the test ramp against bare Jitter2, and allocation per step " +
         "(--rounds N, default 30; for instruction counts: --warmup N exact warm-up rounds, --engine-only)";
 
-    private readonly record struct RoundResult(double EngineMicros, double BareMicros, long EngineAllocated, bool SamePath, bool SameRays);
+    private readonly record struct RoundResult(double EngineMicros, double BareMicros, long EngineAllocated, bool SamePath, bool SameRays, bool SameOverlaps, int Overlaps);
 
-    private sealed class Rig(HeadlessHost host, PhysicsTestRampScene scene, PendingForceRecorder recorder, BareJitterCar bareCar)
+    private sealed class Rig(HeadlessHost host, PhysicsTestRampScene scene, PendingForceRecorder recorder, BareJitterCar bareCar, RampPlayExtras bareExtras)
     {
+        public RampPlayExtras BareExtras { get; } = bareExtras;
         public HeadlessHost Host { get; } = host;
         public CarController Car => scene.Car;
         public PendingForceRecorder Recorder { get; } = recorder;
@@ -78,13 +80,18 @@ public sealed class PhysicsStepBenchmark : IBenchmark
     private static Rig BuildRig(HeadlessHost host, World bare)
     {
         PhysicsTestRampScene? built = null;
-        SceneManager.Register("Bench", () => built = PhysicsTestRampScene.Build(new PhysicsTestRampOptions { PropCount = PropCount }));
+        SceneManager.Register("Bench", () =>
+        {
+            built = PhysicsTestRampScene.Build(new PhysicsTestRampOptions { PropCount = PropCount });
+            RampPlayExtras.AddTo(built);
+        });
         host.LoadScene("Bench");
         var scene = built!;
         var recorder = scene.Car.gameObject.AddComponent<PendingForceRecorder>();
         recorder.Steps = new PendingForces[StepsPerRound];
         recorder.Car = scene.Car;
-        return new Rig(host, scene, recorder, BuildBareWorld(bare, scene));
+        var bareCar = BuildBareWorld(bare, scene);
+        return new Rig(host, scene, recorder, bareCar, RampPlayExtras.Mirror(bare, scene));
     }
 
     /// <summary>Drives the same stretch of ramp from the top, on worlds that have already run: the engine first, then the bare world with its pushes.</summary>
@@ -102,17 +109,27 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         rig.Host.Step(MeasuredSteps);
         double engineMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (engineOnly) return new RoundResult(engineMicros, 0, allocated, false, false);
+        if (engineOnly) return new RoundResult(engineMicros, 0, allocated, false, false, false, 0);
 
         var bareCar = rig.BareCar;
         var steps = rig.Recorder.Steps;
+        var extras = rig.BareExtras;
         bareCar.ResetTo(startPosition, startOrientation);
-        for (int i = 0; i < SettleSteps; i++) bareCar.Step(StepSeconds, steps[i]);
+        extras.ResetCount();
+        for (int i = 0; i < SettleSteps; i++) StepBare(bareCar, extras, steps[i]);
         t0 = Stopwatch.GetTimestamp();
-        for (int i = SettleSteps; i < StepsPerRound; i++) bareCar.Step(StepSeconds, steps[i]);
+        for (int i = SettleSteps; i < StepsPerRound; i++) StepBare(bareCar, extras, steps[i]);
         double bareMicros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / MeasuredSteps;
         bool samePath = bareCar.Body.Position == ToJitter(car.transform.position);
-        return new RoundResult(engineMicros, bareMicros, allocated, samePath, bareCar.GroundedWheelSteps == rig.Recorder.GroundedWheelSteps);
+        return new RoundResult(engineMicros, bareMicros, allocated, samePath, bareCar.GroundedWheelSteps == rig.Recorder.GroundedWheelSteps,
+            extras.Overlaps == rig.Recorder.TriggerOverlaps, rig.Recorder.TriggerOverlaps);
+    }
+
+    private static void StepBare(BareJitterCar car, RampPlayExtras extras, in PendingForces forces)
+    {
+        extras.MoveWalkers(StepSeconds);
+        car.Step(StepSeconds, forces);
+        extras.FindOverlaps();
     }
 
     private static int Report(List<RoundResult> results, int warmupRounds, int errors)
@@ -121,13 +138,14 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         double ratio = Percentile(ratios, 0.5);
         long allocated = results.Sum(r => r.EngineAllocated);
         long measuredSteps = (long)results.Count * MeasuredSteps;
-        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props; {results.Count} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
+        Console.WriteLine($"scene: car, ramp, landing field, {PropCount} static props, {RampPlayExtras.PickupCount} pickup and {RampPlayExtras.GateCount} gate triggers, " +
+            $"{RampPlayExtras.WalkerCount} walkers moved every step; {results.Count} rounds of {MeasuredSteps} measured steps after {warmupRounds} warm-up rounds");
         Console.WriteLine($"engine + kit: {Spread(results.Select(r => r.EngineMicros).ToList())} us per step (whole headless frame of one fixed step)");
-        Console.WriteLine($"bare Jitter2: {Spread(results.Select(r => r.BareMicros).ToList())} us per step (same body, same four wheel rays, same pushes)");
+        Console.WriteLine($"bare Jitter2: {Spread(results.Select(r => r.BareMicros).ToList())} us per step (same bodies, same four wheel rays, same pushes, same trigger queries)");
         // A ratio's extremes are rounds where only one side was interrupted, so only its middle is shown.
         Console.WriteLine($"ratio per round: median {ratio:F2} (quartiles {Percentile(ratios, 0.25):F2}–{Percentile(ratios, 0.75):F2})");
         Console.WriteLine($"same path: {results.Count(r => r.SamePath)} of {results.Count} rounds end with the bare car where the engine car is, to the bit; " +
-            $"wheel ground hits differ in {results.Count(r => !r.SameRays)}");
+            $"wheel ground hits differ in {results.Count(r => !r.SameRays)}; trigger overlaps ({results[0].Overlaps} a round) differ in {results.Count(r => !r.SameOverlaps)}");
         Console.WriteLine($"ratio: {ratio:F2} (median of the rounds; budget 1.50)");
         Console.WriteLine($"allocated in steady state: {allocated} bytes over {measuredSteps} steps, {(double)allocated / measuredSteps:F2} bytes per step");
         Console.WriteLine($"errors logged: {errors}");

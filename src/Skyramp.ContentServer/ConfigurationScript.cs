@@ -15,7 +15,13 @@ public static class ConfigurationScript
         ValueLengthLimit = (int)ContentServerApp.MaxRequestBodyBytes,
     };
 
-    public static async Task<IResult> Handle(HttpContext context, ContentData content)
+    /// <summary>
+    /// A plain request delegate holding the data: a handler asking for it as a parameter would open a service
+    /// scope per request, and the most frequent call of the server should cost little more than a hello.
+    /// </summary>
+    public static RequestDelegate Handler(ContentData content) => async context => await (await AnswerAsync(context, content)).ExecuteAsync(context);
+
+    private static async Task<IResult> AnswerAsync(HttpContext context, ContentData content)
     {
         var request = context.Request;
         if (request.ContentLength > ContentServerApp.MaxRequestBodyBytes) return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);

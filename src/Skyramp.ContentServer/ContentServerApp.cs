@@ -26,6 +26,9 @@ public static class ContentServerApp
 
     public static readonly TimeSpan RequestTimeLimit = TimeSpan.FromSeconds(15);
 
+    /// <summary>The time limit of the calls that wait on the online store; the game's own endpoints answer from memory or a local file and go without its per-request timer.</summary>
+    public const string StoreTimeLimit = "store";
+
     /// <param name="clock">The online services' clock; the system clock unless a test sets its own.</param>
     public static WebApplication Create(string[] args, TimeProvider? clock = null)
     {
@@ -51,11 +54,12 @@ public static class ContentServerApp
         builder.Services.AddSingleton<IOnlineStore>(_ => store);
         builder.Services.AddSingleton(new OperatorAccess(settings));
         builder.Services.AddSingleton(clock ?? TimeProvider.System);
-        builder.Services.AddRequestTimeouts(timeouts => timeouts.DefaultPolicy = new RequestTimeoutPolicy
+        builder.Services.AddSingleton<RequestTally>();
+        builder.Services.AddRequestTimeouts(timeouts => timeouts.AddPolicy(StoreTimeLimit, new RequestTimeoutPolicy
         {
             Timeout = RequestTimeLimit,
             TimeoutStatusCode = StatusCodes.Status503ServiceUnavailable,
-        });
+        }));
 
         var app = builder.Build();
         app.Logger.LogInformation("Serving {Count} configuration(s) from {Folder}; online store: {Store}; dashboard {Dashboard}",
@@ -64,7 +68,7 @@ public static class ContentServerApp
         app.UseStatusCodePages(WriteBodilessError);
         app.UseMiddleware<RequestLog>();
         app.UseRequestTimeouts();
-        app.MapPost(ScriptRoute, ConfigurationScript.Handle);
+        app.MapPost(ScriptRoute, ConfigurationScript.Handler(content));
         app.MapGet(ImageRoute, HouseAdImages.Handle);
         app.MapGet(FeedRoute, (ContentData data) => data.Feed is { } feed
             ? Results.Bytes(feed, "application/xml; charset=utf-8")

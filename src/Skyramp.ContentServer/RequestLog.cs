@@ -3,10 +3,13 @@ using System.Diagnostics;
 namespace Skyramp.ContentServer;
 
 /// <summary>
-/// One log line per request: method, path (escaped, so a request cannot forge log lines), status and time.
-/// Request bodies are never logged.
+/// The request log. A line per request cost about a third of the server's throughput, so every request is
+/// counted into <see cref="RequestTally"/>, which logs a summary a period at Information; answers of 500 and
+/// above are logged one by one at Warning, and every request is at Debug, which an operator turns on with
+/// <c>Logging:LogLevel:Skyramp.ContentServer.RequestLog</c>. Paths are escaped, so a request cannot forge log
+/// lines; bodies are never logged.
 /// </summary>
-public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
+public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> logger, RequestTally tally)
 {
     public async Task InvokeAsync(HttpContext context)
     {
@@ -17,9 +20,17 @@ public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
         }
         finally
         {
-            logger.LogInformation("{Method} {Path} {Status} {Milliseconds:0.0} ms",
-                context.Request.Method, context.Request.Path.ToUriComponent(), context.Response.StatusCode,
-                Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            int status = context.Response.StatusCode;
+            tally.Count(context, status, elapsed);
+            if (status >= StatusCodes.Status500InternalServerError) LogFailed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
+            else if (logger.IsEnabled(LogLevel.Debug)) LogServed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
         }
     }
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "{Method} {Path} {Status} {Milliseconds:0.0} ms")]
+    private static partial void LogServed(ILogger logger, string method, string path, int status, double milliseconds);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Method} {Path} {Status} {Milliseconds:0.0} ms")]
+    private static partial void LogFailed(ILogger logger, string method, string path, int status, double milliseconds);
 }

@@ -20,15 +20,32 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The processor time the server has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
+    // What a server writes before it fails says why; the request log after that only needs draining.
+    private const int KeptOutputChars = 64 * 1024;
+
     /// <summary>Starts "Skyramp.ContentServer.dll" from beside the calling program with these arguments and waits until it listens.</summary>
-    public static async Task<ServerProcess> StartAsync(params string[] arguments)
+    public static Task<ServerProcess> StartAsync(params string[] arguments) => StartAsync("Skyramp.ContentServer.dll", new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts another ASP.NET Core program from beside the calling one, with these environment variables added.</summary>
+    public static async Task<ServerProcess> StartAsync(string program, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skyramp.ContentServer.dll"));
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         // The lifetime log says the port it listens on, whatever the default level.
         foreach (string argument in arguments.Concat(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Information"]))
             start.ArgumentList.Add(argument);
@@ -38,10 +55,10 @@ public sealed partial class ServerProcess : IAsyncDisposable
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null) return;
-            lock (output) output.AppendLine(line.Data);
+            Keep(output, line.Data);
             if (ListeningLine().Match(line.Data) is { Success: true } match) listening.TrySetResult(new Uri(match.Groups[1].Value));
         };
-        process.ErrorDataReceived += (_, line) => { if (line.Data is not null) lock (output) output.AppendLine(line.Data); };
+        process.ErrorDataReceived += (_, line) => { if (line.Data is not null) Keep(output, line.Data); };
         process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("The server exited: " + output));
         process.EnableRaisingEvents = true;
         process.BeginOutputReadLine();
@@ -56,6 +73,12 @@ public sealed partial class ServerProcess : IAsyncDisposable
             process.Dispose();
             throw;
         }
+    }
+
+    private static void Keep(System.Text.StringBuilder output, string line)
+    {
+        lock (output)
+            if (output.Length < KeptOutputChars) output.AppendLine(line);
     }
 
     public async ValueTask DisposeAsync()

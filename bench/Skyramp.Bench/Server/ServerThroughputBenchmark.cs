@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
@@ -43,9 +42,8 @@ public sealed class ServerThroughputBenchmark : IBenchmark
         {
             await File.WriteAllLinesAsync(tokens, await RegisterAsync([first.Address, second.Address], clients));
             var best = new Dictionary<string, double> { ["hello"] = 0, ["submit"] = 0, ["standing"] = 0 };
-            foreach (string mode in best.Keys) await LoadAsync(urls, clients, 1, mode, tokens);
             for (int round = 0; round < Rounds; round++)
-                foreach (string mode in best.Keys) best[mode] = Math.Max(best[mode], await LoadAsync(urls, clients, seconds, mode, tokens));
+                foreach (string mode in best.Keys) best[mode] = Math.Max(best[mode], (await LoadGenerator.MeasureAsync(urls, clients, seconds, mode, tokens)).Rate);
 
             Console.WriteLine($"2 server processes, PostgreSQL with {players:N0} seeded players, {clients} clients, {seconds} s rounds, best of {Rounds}");
             foreach (var (mode, rate) in best)
@@ -69,22 +67,5 @@ public sealed class ServerThroughputBenchmark : IBenchmark
             tokens[at] = (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("token").GetString()!;
         }
         return tokens;
-    }
-
-    /// <summary>Runs the generator process once; its successful requests per second.</summary>
-    private static async Task<double> LoadAsync(string urls, int clients, int seconds, string mode, string tokens)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true };
-        foreach (string argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Skyramp.Bench.dll"), LoadGenerator.Command, "--urls", urls, "--clients", clients.ToString(CultureInfo.InvariantCulture),
-            "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--mode", mode, "--tokens", tokens,
-        }) start.ArgumentList.Add(argument);
-        using var generator = Process.Start(start)!;
-        string output = await generator.StandardOutput.ReadToEndAsync();
-        await generator.WaitForExitAsync();
-        var fields = output.Trim().Split(' ').Select(field => field.Split('=')).ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
-        if (fields["failed"] > 0) throw new InvalidOperationException($"{mode}: {fields["failed"]} requests failed");
-        return fields["ok"] / fields["seconds"];
     }
 }

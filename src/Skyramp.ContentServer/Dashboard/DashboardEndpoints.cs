@@ -25,8 +25,10 @@ public static class DashboardEndpoints
 
     public static void Map(WebApplication app)
     {
-        app.MapGet(Route, Show);
-        app.MapPost(MessagesRoute, PostMessage);
+        var dashboard = app.MapGroup("");
+        dashboard.WithRequestTimeout(ContentServerApp.StoreTimeLimit);
+        dashboard.MapGet(Route, Show);
+        dashboard.MapPost(MessagesRoute, PostMessage);
     }
 
     private static async Task<IResult> Show(HttpContext context, OperatorAccess access, IOnlineStore store, TimeProvider clock)

@@ -27,6 +27,7 @@ public static class OnlineApi
     public static void Map(WebApplication app)
     {
         var api = app.MapGroup(Root);
+        api.WithRequestTimeout(ContentServerApp.StoreTimeLimit);
         api.MapPost("/players", Register);
         api.MapGet("/leaderboard", Top);
         api.MapGet("/messages", Messages);
