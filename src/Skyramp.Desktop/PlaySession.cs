@@ -1,5 +1,6 @@
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Autoplay;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -32,16 +33,21 @@ public sealed class PlaySession : IDisposable
         if (options.Autoplay) autopilot = new Autopilot(engine, options.Career);
         if (options.Career) career = new CareerLog(engine, GameSetup.Content.Levels.Count);
         GameManager.RunPaid += OnRunPaid;
+        if (options.JsonReport) AdsShown.Shown += OnAdShown;
+    }
+
+    private static void OnAdShown(AdShown ad) => WriteLine(RunReport.ToJsonLine(ad));
+
+    private static void WriteLine(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
     }
 
     private void OnRunPaid(RunResult run)
     {
         finishedRuns++;
-        if (options.JsonReport)
-        {
-            Console.Out.WriteLine(RunReport.ToJsonLine(run));
-            Console.Out.Flush();
-        }
+        if (options.JsonReport) WriteLine(RunReport.ToJsonLine(run));
         career?.Add(run);
         if (career is not null && (career.Finished || finishedRuns >= (options.Runs ?? CareerRunBudget))) EndCareer(career);
         else if (options.Runs is { } runs && finishedRuns >= runs) Application.Quit();
@@ -51,17 +57,14 @@ public sealed class PlaySession : IDisposable
     {
         var summary = log.Summary();
         if (options.Chart is { } chart) File.WriteAllText(chart, CareerChart.Svg(summary));
-        if (options.JsonReport)
-        {
-            Console.Out.WriteLine(summary.ToJsonLine(options.Chart));
-            Console.Out.Flush();
-        }
+        if (options.JsonReport) WriteLine(summary.ToJsonLine(options.Chart));
         Application.Quit();
     }
 
     public void Dispose()
     {
         GameManager.RunPaid -= OnRunPaid;
+        AdsShown.Shown -= OnAdShown;
         autopilot?.Dispose();
         career?.Dispose();
     }

@@ -153,6 +153,13 @@ public sealed class JAdController : Behaviour
     /// <summary>The ad of the page named <paramref name="at"/>: the configuration names the handler that answers.</summary>
     public void ShowAd(string at)
     {
+        AdsShown.requestingPage = at;
+        try { AnswerPage(at); }
+        finally { AdsShown.requestingPage = null; }
+    }
+
+    private void AnswerPage(string at)
+    {
         if (IsAdsdisable || adsHelper is null) return;
         if (at == nameof(eJAdsPage.loading))
         {

@@ -16,6 +16,9 @@ public sealed class JAdsHandler : Behaviour
     /// <summary>Seconds after <see cref="HideAll"/> before <see cref="isShowing"/> clears.</summary>
     public const float ResetShowingDelay = 0.25f;
 
+    /// <summary>Who serves the house ads in the ads report: the maker itself.</summary>
+    public const string HouseNetwork = "house";
+
     public static JAdsHandler? instance;
 
     static JAdsHandler() => ProcessStatics.Register(static () => instance = null);
@@ -106,6 +109,7 @@ public sealed class JAdsHandler : Behaviour
         if (JAdController.instance is { } controller) controller.previousTimeRewardedOrIVR = Time.GameTime;
         _bigAd2017!.ShowBigAd();
         Show(bigAd);
+        AdsShown.Report(AdsShown.House, HouseNetwork);
         return true;
     }
 
@@ -116,6 +120,7 @@ public sealed class JAdsHandler : Behaviour
         HideAllToShow();
         smallAd?.SetActive(true);
         ShowCanvas(true);
+        AdsShown.Report(AdsShown.House, HouseNetwork);
     }
 
     /// <summary>The news panel: the maker's unread message, else the big house ad's picture when it has one, else the latest message or no news.</summary>

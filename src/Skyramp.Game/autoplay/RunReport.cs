@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Autoplay;
@@ -10,4 +11,6 @@ public static class RunReport
 
     public static string ToJsonLine(RunResult run) =>
         JsonSerializer.Serialize(run with { Distance = MathF.Round(run.Distance, 2) }, options);
+
+    public static string ToJsonLine(AdShown ad) => JsonSerializer.Serialize(ad with { at = MathF.Round(ad.at, 2) }, options);
 }

@@ -9,6 +9,9 @@ public class ShippedConfigurationTests
     private static readonly HashSet<string> handlerValues =
         ["ad", "c", "apl", "ui", "f", "mv", "u", "fr", "ivr", "0", "LoadingAds", "DirectAds", "Admob", "ChartBoost", "AdColony", "Banner", "RewardedVideo"];
 
+    private static readonly string[] quietPages =
+        [nameof(eJAdsPage.menu), nameof(eJAdsPage.settings), nameof(eJAdsPage.levelSel), nameof(eJAdsPage.upgrade), nameof(eJAdsPage.paused), nameof(eJAdsPage.other)];
+
     public static TheoryData<string> ShippedTexts => new()
     {
         DefaultServerData.PathBesideGame,
@@ -26,13 +29,16 @@ public class ShippedConfigurationTests
         Assert.True(c.showBanner && c.showRewardedVideo && c.showRate && c.showNotification && c.showCBanner);
         Assert.True(c.exitGame.showAds && c.featureGame.showAds && c.bigAdGame.showAds);
         Assert.True(c.moreGameList.Count >= 6 && c.moreGameList.All(game => game.showAds && game.appId.Length > 0));
-        Assert.All(Enum.GetNames<eJAdsPage>(), page =>
+        Assert.All(Enum.GetNames<eJAdsPage>().Where(page => page != nameof(eJAdsPage.loading)), page =>
         {
             Assert.True(c.adsPages.TryGetValue(page, out var value));
             Assert.Contains(value, handlerValues);
         });
-        Assert.True(c.adsPages.LoadingAdAllowed);
-        Assert.True(c.adsTiming.interstitial > 0 && c.adsTiming.video > 0);
+        // The loading ad has no interval, and opening a page or starting a level is no moment for an interstitial.
+        Assert.False(c.adsPages.LoadingAdAllowed);
+        Assert.All(quietPages, page => Assert.Equal("0", c.adsPages.TryGetValue(page, out var value) ? value : null));
+        Assert.Equal("ad", c.adsPages.TryGetValue(nameof(eJAdsPage.levelCom), out var result) ? result : null);
+        Assert.True(c.adsTiming.interstitial >= 180 && c.adsTiming.video > 0);
         // No trailing line break may reach the last priority.
         Assert.All(new[] { c.adsTiming.priorityInt, c.adsTiming.priorityVideo, c.adsTiming.priorityReward },
             network => Assert.Contains(network, new[] { "Google", "Unity", "Facebook" }));

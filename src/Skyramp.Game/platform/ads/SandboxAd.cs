@@ -1,3 +1,4 @@
+using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
 
 namespace Skyramp.Game.Platform.Ads;
@@ -35,6 +36,7 @@ internal sealed class SandboxAd(SandboxAdNetwork network, AdKind kind, string un
         if (State != AdState.Loaded || SandboxAdScreen.IsOpen) return false;
         State = AdState.Showing;
         SandboxAdScreen.Open(network, Kind, CountdownEnded, Close);
+        AdsShown.Report(Kind == AdKind.Rewarded ? AdsShown.Video : AdsShown.Interstitial, network.Name);
         Opened?.Invoke();
         return true;
     }

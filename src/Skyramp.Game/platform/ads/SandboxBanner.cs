@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Platform;
 
 namespace Skyramp.Game.Platform.Ads;
@@ -56,8 +57,10 @@ internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : I
     private void Refresh()
     {
         if (!IsLoaded) return;
+        bool wasVisible = IsVisible;
         if (strip is null || strip.IsDestroyed) strip = Build();
         strip.SetActive(wanted);
+        if (wanted && !wasVisible) AdsShown.Report(AdsShown.Banner, network.Name);
     }
 
     private GameObject Build()
