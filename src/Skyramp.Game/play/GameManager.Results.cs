@@ -34,11 +34,16 @@ public sealed partial class GameManager
     public RichTextLabel? bonusCoinsText;
     public RichTextLabel? distanceText;
     public RichTextLabel? maxDistanceText;
+    public RichTextLabel? flownText;
+    public RichTextLabel? pickupCoinsText;
+    public RichTextLabel? totalPaidText;
     public GameObject? upgradeComBtns;
     public GameObject? claim2XComBtns;
     public GameObject? nextBtnAt2XC;
     public GameObject? nextBtnLC;
     public GameObject? unlockMsg;
+    public RichTextLabel? unlockMsgText;
+    public RichTextLabel? nextCaption;
     public GameObject? almostThereMsg;
     public GameObject? upgradeYourCar;
 
@@ -50,6 +55,9 @@ public sealed partial class GameManager
 
     /// <summary>The completion check has started (once per scene load).</summary>
     public bool startedChecking;
+
+    /// <summary>Coins picked up on the way in this run; they are paid at once, and the result page shows them.</summary>
+    public int pickupCoins;
 
     public float expectedReward;
     public float bonusReward;
@@ -173,6 +181,25 @@ public sealed partial class GameManager
         currentPage = "LevelCompleted";
     }
 
+    // The unlock message is up from the page's opening, but shrunk until the count has shown the distance that earned it.
+    private void HideUnlockMessageUntilPaid()
+    {
+        if (unlockMsg is not null) unlockMsg.Transform.localScale = Vector3.Zero;
+    }
+
+    // When the minute reward is due, continuing keeps this level: the page says where the new one is.
+    private void RevealUnlockMessage()
+    {
+        if (unlockMsg is not { ActiveSelf: true }) return;
+        if (IsRewardDue())
+        {
+            SetLabel(unlockMsgText, $"LEVEL {GameData.GetLevel() + 1} OPEN! PICK IT IN LEVELS AFTER THE REWARD");
+            if (unlockMsgText is not null) unlockMsgText.FontSize = 36f;
+            SetLabel(nextCaption, "REWARD");
+        }
+        Tween.Scale(unlockMsg, Vector3.One, 0.4f).SetEase(Ease.OutBack);
+    }
+
     private void UnLockNextLevel()
     {
         if (!unlockLevel) return;
@@ -183,6 +210,7 @@ public sealed partial class GameManager
             ReportFirstUnlock(level);
         }
         unlockMsg?.SetActive(true);
+        HideUnlockMessageUntilPaid();
         GameData.UnlockLevel(level + 1);
         MarkFinishMilestones(level);
     }
@@ -215,6 +243,8 @@ public sealed partial class GameManager
         levelDistance = ResultCount.LevelDistance(level);
         currentDistanceCover = DistanceCovered();
         SetLabel(maxDistanceText, "/" + levelDistance.ToString(CultureInfo.InvariantCulture));
+        SetLabel(flownText, "YOU FLEW " + Whole(currentDistanceCover) + " m");
+        SetLabel(pickupCoinsText, Whole(pickupCoins));
         score = levelDistance - currentDistanceCover / 100f;
         int bonusLevel = GameData.GetBonusCoinsLevel();
         var end = ResultCount.End(currentDistanceCover, level, bonusLevel);
@@ -252,6 +282,8 @@ public sealed partial class GameManager
         GameData.AddToTotalScore((int)score);
         if (JAllCalls.instance is not null) JAllCalls.SubmitScore(GameData.GetTotalScore());
         JFirebaseManager.instance?.AnalyticEventLevelEnd(level, currentDistanceCover, unlockLevel);
+        SetLabel(totalPaidText, "+" + (end.Coins + pickupCoins).ToString(CultureInfo.InvariantCulture) + " COINS THIS RUN");
+        RevealUnlockMessage();
         UpdateCurrency();
         FlashIncrease();
         RunPaid?.Invoke(new RunResult(level, GameData.GetCarNo(), currentDistanceCover, end.LastStep, end.Stars, end.Coins, unlockLevel));

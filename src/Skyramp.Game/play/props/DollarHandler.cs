@@ -16,5 +16,6 @@ public sealed class DollarHandler : Behaviour
         GameObject.Destroy(gameObject);
         PickupSound.PlayAtCamera(GameSounds.CoinSound);
         GameData.SetCoins(GameData.GetCoins() + Worth);
+        if (GameManager.instance is { } game) game.pickupCoins += Worth;
     }
 }

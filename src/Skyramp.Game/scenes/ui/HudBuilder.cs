@@ -5,7 +5,7 @@ using Skyramp.Game.State;
 
 namespace Skyramp.Game.Scenes.UI;
 
-/// <summary>The in-run overlay: pause button, level badge, time left, direction picture and booster bar; the coin panel and speedometer are built here for their own canvases.</summary>
+/// <summary>The in-run overlay: pause button, level badge, time left (kept hidden), direction picture and booster bar; the coin panel and speedometer are built here for their own canvases.</summary>
 public static class HudBuilder
 {
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f), Right = new(1f, 0.5f), Bottom = new(0.5f, 0f);
@@ -24,7 +24,8 @@ public static class HudBuilder
         var timer = UiKit.Panel(canvas, "TimeLeft", Top, new Vector2(0f, -80f), new Vector2(250f, 96f), UiKit.Card);
         gm.timerText = UiKit.Label<Text>(timer.transform, "Time", "", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 96f));
         gm.timerWarningColor = UiKit.Red;
-        gm.InGameContent.Add(timer.gameObject);
+        // Running out of time ends nothing, so the countdown keeps counting unseen rather than promise a limit.
+        timer.gameObject.SetActive(false);
 
         var direction = UiKit.Node(canvas, "Direction", Top, new Vector2(0f, -240f), new Vector2(170f, 170f)).AddComponent<RawImage>();
         direction.RaycastTarget = false;

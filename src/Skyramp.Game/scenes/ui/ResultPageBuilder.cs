@@ -8,7 +8,8 @@ using Skyramp.Game.State;
 namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
-/// The result page: stars, the distance bar, coins, bonus and score, the run's message, and the button rows
+/// The result page: stars, the distance bar, the distance flown, coins, bonus, pickups and their total, the score,
+/// the run's message, and the button rows
 /// (retry, garage, continue; or the claim row with its plain continue).
 /// </summary>
 public static class ResultPageBuilder
@@ -25,6 +26,7 @@ public static class ResultPageBuilder
 
         UiKit.Label(page, "Title", $"LEVEL {GameData.GetLevel()}", 84f, Centre, new Vector2(0f, 370f), new Vector2(1000f, 110f), UiKit.Gold);
         gm.unlockMsg = Message(page, "UnlockMsg", "NEXT LEVEL UNLOCKED!", UiKit.Green);
+        gm.unlockMsgText = gm.unlockMsg.Transform.Find("Text")?.GetComponent<RichTextLabel>();
         gm.almostThereMsg = Message(page, "AlmostThereMsg", "ALMOST THERE! STOP IN THE FINISH ZONE", UiKit.Orange);
         gm.upgradeYourCar = Message(page, "UpgradeYourCar", "UPGRADE YOUR CAR TO FLY FURTHER", UiKit.Red);
 
@@ -40,22 +42,28 @@ public static class ResultPageBuilder
         gm.maxDistanceText = UiKit.Label(page, "MaxDistance", "/0", 54f, Centre, new Vector2(150f, -25f), new Vector2(300f, 70f),
             new Color(0.75f, 0.8f, 0.95f), TextAnchor.MiddleLeft);
 
-        gm.rewardCoinsText = Figure(page, "Coins", "COINS", new Vector2(-330f, -135f), UiKit.Gold);
-        gm.bonusCoinsText = Figure(page, "Bonus", "BONUS", new Vector2(0f, -135f), UiKit.Orange);
-        gm.scoreText = Figure(page, "Score", "SCORE", new Vector2(330f, -135f), new Color(0.55f, 0.8f, 1f));
+        gm.flownText = UiKit.Label(page, "Flown", "", 40f, Centre, new Vector2(0f, -82f), new Vector2(1000f, 48f), new Color(0.8f, 0.86f, 1f));
 
-        gm.upgradeComBtns = UiKit.Node(page, "Buttons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
+        // What the run paid, line by line as the balance rises by it; the score stands apart, as it pays nothing.
+        gm.rewardCoinsText = Figure(page, "Coins", "COINS", new Vector2(-435f, -167f), UiKit.Gold);
+        gm.bonusCoinsText = Figure(page, "Bonus", "+ BONUS", new Vector2(-145f, -167f), UiKit.Orange);
+        gm.pickupCoinsText = Figure(page, "Pickups", "+ PICKED UP", new Vector2(145f, -167f), UiKit.Gold);
+        gm.scoreText = Figure(page, "Score", "SCORE (m × %)", new Vector2(435f, -167f), new Color(0.55f, 0.8f, 1f));
+        gm.totalPaidText = UiKit.Label(page, "TotalPaid", "", 40f, Centre, new Vector2(-145f, -258f), new Vector2(860f, 46f), UiKit.Gold);
+
+        gm.upgradeComBtns = UiKit.Node(page, "Buttons", Centre, new Vector2(0f, -365f), new Vector2(1100f, 150f));
         var buttons = gm.upgradeComBtns.Transform;
         UiKit.Button(buttons, "Retry", "RETRY", Centre, new Vector2(-370f, 0f), new Vector2(320f, 130f), UiKit.Orange, gm, nameof(GameManager.OnRetryCom));
         UiKit.Button(buttons, "Garage", "GARAGE", Centre, new Vector2(0f, 0f), new Vector2(320f, 130f), UiKit.Blue, gm, nameof(GameManager.OnHomeCom));
         gm.nextBtnLC = UiKit.Button(buttons, "Next", "NEXT", Centre, new Vector2(370f, 0f), new Vector2(320f, 130f), UiKit.Green, gm, nameof(GameManager.OnPlayCom)).gameObject;
+        gm.nextCaption = gm.nextBtnLC.Transform.Find("Face/Caption/Text")?.GetComponent<RichTextLabel>();
         gm.nextBtnLC.SetActive(false);
 
         UiKit.Button(page, "MoreGames", "MORE GAMES", Centre, new Vector2(410f, 370f), new Vector2(300f, 90f), UiKit.Blue, gm, nameof(GameManager.OnMoreGame), 40f);
 
         ServiceButtons(page, gm);
 
-        gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -330f), new Vector2(1100f, 150f));
+        gm.claim2XComBtns = UiKit.Node(page, "ClaimButtons", Centre, new Vector2(0f, -365f), new Vector2(1100f, 150f));
         UiKit.Button(gm.claim2XComBtns.Transform, "Claim2X", "2X COINS (VIDEO)", Centre, new Vector2(-260f, 0f), new Vector2(540f, 130f), UiKit.Orange,
             gm, nameof(GameManager.Claim2XResult), fontSize: 46f);
         gm.nextBtnAt2XC = UiKit.Button(gm.claim2XComBtns.Transform, "Continue", "CONTINUE", Centre, new Vector2(280f, 0f), new Vector2(400f, 130f), UiKit.Green,
@@ -113,9 +121,9 @@ public static class ResultPageBuilder
 
     private static RichTextLabel Figure(Transform page, string name, string caption, Vector2 position, Color color)
     {
-        var box = UiKit.Panel(page, name, Centre, position, new Vector2(300f, 150f), new Color(0f, 0f, 0f, 0.28f), 30);
+        var box = UiKit.Panel(page, name, Centre, position, new Vector2(270f, 124f), new Color(0f, 0f, 0f, 0.28f), 30);
         box.RaycastTarget = false;
-        UiKit.Label(box.transform, "Caption", caption, 34f, Centre, new Vector2(0f, 40f), new Vector2(280f, 50f), new Color(0.8f, 0.84f, 0.95f));
-        return UiKit.Label(box.transform, "Value", "0", 64f, Centre, new Vector2(0f, -22f), new Vector2(280f, 80f), color);
+        UiKit.Label(box.transform, "Caption", caption, 30f, Centre, new Vector2(0f, 34f), new Vector2(260f, 44f), new Color(0.8f, 0.84f, 0.95f));
+        return UiKit.Label(box.transform, "Value", "0", 58f, Centre, new Vector2(0f, -18f), new Vector2(260f, 70f), color);
     }
 }
