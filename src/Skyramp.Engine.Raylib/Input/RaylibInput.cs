@@ -42,6 +42,7 @@ internal sealed class RaylibInput : IDisposable
             else state.ReleaseKey(key);
         }
         var mouse = canvas.ToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        state.PointerHovers = Raylib_cs.Raylib.IsCursorOnScreen();
         bool down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         // A press raylib's next poll did not show either was released within that poll: a click it missed.
         bool missedClick = !down && pressUnseen;

@@ -16,6 +16,7 @@ public sealed partial class GameEngine
         Clock.BeginFrame(realDelta);
         Web.DeliverFinished();
         Ui.DispatchPointer();
+        Ui.TrackHover();
         RunFixedSteps();
 
         Lifecycle.RunPendingStarts();

@@ -23,6 +23,9 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer is a mouse over the window, so resting on a control can show it as hovered; touch never hovers.</summary>
+    public bool PointerHovers { get; set; }
     public Vector3 Acceleration { get; set; }
 
     public void PressPointer(Vector2 position)

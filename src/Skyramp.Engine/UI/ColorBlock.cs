@@ -4,4 +4,7 @@ namespace Skyramp.Engine;
 public readonly record struct ColorBlock(Color Normal, Color Pressed, Color Disabled)
 {
     public static readonly ColorBlock Default = new(Color.white, new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    /// <summary>The tint while the pointer rests over the control.</summary>
+    public Color Highlighted { get; init; } = new(0.9f, 0.93f, 1f);
 }

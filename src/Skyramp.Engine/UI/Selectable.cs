@@ -44,7 +44,14 @@ public abstract class Selectable : Behaviour
     /// <summary>Raised when the pointer that pressed the control is released, wherever it is.</summary>
     public UiEvent OnRelease { get; private set; } = new();
 
-    public Color CurrentTint => !interactable ? Colors.Disabled : IsPressed ? Colors.Pressed : Colors.Normal;
+    /// <summary>Held by something other than the pointer (a key standing in for it): it looks pressed.</summary>
+    public bool HeldElsewhere { get; set; }
+
+    /// <summary>The pointer rests over the control without pressing it; the UI finds this where the host reports hovering.</summary>
+    public bool IsHovered { get; internal set; }
+
+    public Color CurrentTint =>
+        !interactable ? Colors.Disabled : IsPressed || HeldElsewhere ? Colors.Pressed : IsHovered ? Colors.Highlighted : Colors.Normal;
 
     internal virtual void HandlePointerDown(Vector2 canvasPoint)
     {

@@ -3,6 +3,7 @@ namespace Skyramp.Engine;
 public sealed partial class UiSystem
 {
     private Selectable? pressed;
+    private Selectable? hovered;
 
     /// <summary>The control the pointer is holding down, if any.</summary>
     public Selectable? Pressed => pressed;
@@ -22,6 +23,17 @@ public sealed partial class UiSystem
         if (input.PointerDown && pressed is null) Press(point);
         if (input.PointerHeld && pressed is not null && !input.PointerDown) pressed.HandlePointerDrag(point);
         if (input.PointerUp && !releaseFirst) Release(point);
+    }
+
+    /// <summary>Marks the control under a hovering pointer, so it can look ready to be clicked.</summary>
+    internal void TrackHover()
+    {
+        var input = engine.Input;
+        var now = input.PointerHovers && !input.PointerHeld ? HitTest(input.PointerPosition) : null;
+        if (now == hovered) return;
+        if (hovered is not null) hovered.IsHovered = false;
+        hovered = now;
+        if (now is not null) now.IsHovered = true;
     }
 
     internal void ForgetPress(Selectable control)

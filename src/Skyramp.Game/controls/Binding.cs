@@ -22,6 +22,9 @@ public readonly record struct Binding
     }
 
     public static Binding Key(KeyCode key) => new(Source.Key, (int)key);
+
+    /// <summary>The key of a keyboard binding, so texts can name it; null for a gamepad input.</summary>
+    public KeyCode? KeyCode => source == Source.Key ? (KeyCode)code : null;
     public static Binding Pad(PadButton button) => new(Source.PadButton, (int)button);
     public static Binding Axis(PadAxis axis, float threshold) => new(Source.PadAxis, (int)axis, threshold);
 

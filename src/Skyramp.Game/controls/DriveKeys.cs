@@ -33,6 +33,7 @@ public sealed class DriveKeys : Behaviour
         down &= button is { gameObject.ActiveInHierarchy: true };
         if (button is null || held[index] == down) return;
         held[index] = down;
+        button.HeldElsewhere = down;
         if (down) button.OnPress.Invoke();
         else button.OnRelease.Invoke();
     }

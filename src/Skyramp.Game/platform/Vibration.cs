@@ -7,7 +7,10 @@ namespace Skyramp.Game.Platform;
 /// </summary>
 public static class Vibration
 {
-    static Vibration() => ProcessStatics.Register(static () => Pulses = 0);
+    static Vibration() => ProcessStatics.Register(static () => (Pulses, HasMotor) = (0, false));
+
+    /// <summary>Whether the device can vibrate at all; a desktop cannot, so settings offer no switch for it.</summary>
+    public static bool HasMotor { get; set; }
 
     /// <summary>Pulses asked for in this process.</summary>
     public static int Pulses { get; private set; }

@@ -40,6 +40,30 @@ public class ButtonTests : EngineTest
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_hovering_mouse_highlights_the_button_under_it_and_a_key_can_show_it_pressed()
+    {
+        BuildButton();
+        var input = Host.Engine.Input;
+        var tint = () => button.TargetGraphic!.EffectiveColor;
+        (input.PointerHovers, input.PointerPosition) = (true, new System.Numerics.Vector2(150f, 120f));
+        Host.Step();
+        Assert.Equal((true, ColorBlock.Default.Highlighted), (button.IsHovered, tint()));
+
+        input.PointerPosition = new System.Numerics.Vector2(900f, 900f);
+        Host.Step();
+        Assert.Equal((false, ColorBlock.Default.Normal), (button.IsHovered, tint()));
+
+        // Touch does not hover, wherever its last position was.
+        (input.PointerHovers, input.PointerPosition) = (false, new System.Numerics.Vector2(150f, 120f));
+        Host.Step();
+        Assert.False(button.IsHovered);
+
+        button.HeldElsewhere = true;
+        Assert.Equal(ColorBlock.Default.Pressed, tint());
+        Assert.Equal(0, clicks);
+    }
+
     [Theory]
     [InlineData("not interactable")]
     [InlineData("tap beside it")]

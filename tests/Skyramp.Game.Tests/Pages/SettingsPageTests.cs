@@ -17,7 +17,7 @@ public sealed class SettingsPageTests
     [Fact]
     public void The_settings_button_opens_the_page_whose_switches_are_kept_across_a_reload()
     {
-        using var scene = new PlayScene();
+        using var scene = new PlayScene(() => Vibration.HasMotor = true);
         var page = Body(scene.Game.settingspage);
         Assert.False(PlayScene.IsShown(page));
 
@@ -40,6 +40,16 @@ public sealed class SettingsPageTests
 
         scene.Tap("SoundSwitch");
         Assert.Equal(("On", 1f), (PlayerPrefs.GetString("Sound"), AudioListener.volume));
+    }
+
+    [Fact]
+    public void Without_a_motor_the_page_offers_no_vibration_switch_and_closes_the_gap()
+    {
+        using var scene = new PlayScene();
+        scene.Tap("SettingsButton");
+        Assert.False(GameObject.Find("VibrationSwitch") is { ActiveInHierarchy: true });
+        Assert.True(GameObject.Find("SoundSwitch") is { ActiveInHierarchy: true });
+        Assert.Equal(90f, GameObject.Find("MusicLabel")!.RectTransform!.anchoredPosition.Y);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 
@@ -37,8 +38,8 @@ public static class HelpOverlaysBuilder
     private static GameObject DrivingHelp(Transform pages)
     {
         var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -330f), new Vector2(1000f, 190f));
-        UiKit.Label(card, "Title", "HOLD GAS TO RACE DOWN THE RAMP", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold);
-        UiKit.Label(card, "Text", "Steer with the arrows, or W A S D on the keyboard", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint);
+        UiKit.Label(card, "Title", $"HOLD {KeyNames.Of(PlayerAction.Gas)} TO RACE DOWN THE RAMP", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold);
+        UiKit.Label(card, "Text", $"Steer with {KeyNames.Of(PlayerAction.SteerLeft)} and {KeyNames.Of(PlayerAction.SteerRight)}, brake with {KeyNames.Of(PlayerAction.Brake)}", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint);
         var root = card.gameObject;
         root.AddComponent<Help1>();
         root.SetActive(false);
@@ -49,7 +50,7 @@ public static class HelpOverlaysBuilder
     {
         var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 180f), new Vector2(1100f, 260f));
         UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
-        UiKit.Label(card, "Text", "Keep holding (or hold Space) to fly further", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint);
+        UiKit.Label(card, "Text", $"Keep holding {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button to fly further", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint);
         var finger = UiKit.Picture(card, "Touch", ShapeSprites.Disc(64), Centre, new Vector2(0f, -92f), new Vector2(56f, 56f), new Color(1f, 1f, 1f, 0.85f));
         finger.gameObject.AddComponent<Pulse>().amount = 0.25f;
         var root = card.gameObject;

@@ -9,7 +9,7 @@ namespace Skyramp.Game.Scenes.UI;
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private const float CaptionX = -170f, ControlX = 250f;
+    private const float CaptionX = -170f, ControlX = 250f, RowStep = 180f;
 
     /// <summary>
     /// Fills <paramref name="body"/> (a page frame's body, which brings the title and the back button); the
@@ -25,10 +25,17 @@ public static class SettingsPageBuilder
         settings.offSprite = SwitchSprites.Off;
         settings.vibrateon = SwitchSprites.On;
         settings.vibrateoff = SwitchSprites.Off;
-        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", 270f, settings, nameof(SoundOnOff.SwitchSound));
-        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", 90f, settings, nameof(SoundOnOff.SwitchVibration));
-        VolumeRow(card.transform, music);
-        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>());
+        float y = 270f;
+        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", y, settings, nameof(SoundOnOff.SwitchSound));
+        // The switch exists for the settings' logic; where nothing can vibrate, its row is not offered.
+        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", y -= RowStep, settings, nameof(SoundOnOff.SwitchVibration));
+        if (!Vibration.HasMotor)
+        {
+            foreach (string part in (ReadOnlySpan<string>)["VibrationDivider", "VibrationLabel", "VibrationSwitch"]) card.transform.Find(part)?.gameObject.SetActive(false);
+            y += RowStep;
+        }
+        VolumeRow(card.transform, music, y -= RowStep);
+        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y - RowStep);
         return settings;
     }
 
@@ -47,9 +54,8 @@ public static class SettingsPageBuilder
     private static void Divider(Transform card, string name, float y) =>
         UiKit.Picture(card, name + "Divider", ShapeSprites.Rounded(880, 4, 2), Centre, new Vector2(0f, y), new Vector2(880f, 4f), new Color(1f, 1f, 1f, 0.08f));
 
-    private static void VolumeRow(Transform card, AudioSource? music)
+    private static void VolumeRow(Transform card, AudioSource? music, float y)
     {
-        const float y = -90f;
         Divider(card, "Music", y - 90f);
         UiKit.Label(card, "MusicLabel", "MUSIC", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         var node = UiKit.Node(card, "MusicVolume", Centre, new Vector2(ControlX - 40f, y), new Vector2(380f, 80f));
@@ -74,9 +80,8 @@ public static class SettingsPageBuilder
         slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
     }
 
-    private static void LayoutRow(Transform card, ControlLayoutChoice choice)
+    private static void LayoutRow(Transform card, ControlLayoutChoice choice, float y)
     {
-        const float y = -270f;
         UiKit.Label(card, "ControlsLabel", "CONTROLS", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         (string Name, string Caption, int Index)[] layouts =
             [("LayoutButtons", "BUTTONS", ControlLayoutChoice.Buttons), ("LayoutWheel", "WHEEL", ControlLayoutChoice.Wheel), ("LayoutTilt", "TILT", ControlLayoutChoice.Tilt)];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play;
 
@@ -20,7 +21,7 @@ public static class StartPageBuilder
         var catcher = tap.AddComponent<Image>();
         catcher.Color = Color.clear;
         tap.AddComponent<Button>().OnClick.AddPersistentListener(gm, nameof(GameManager.TapToContinue));
-        var prompt = UiKit.Label(tap.Transform, "Prompt", "TAP TO START", 96f, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 130f), UiKit.Gold);
+        var prompt = UiKit.Label(tap.Transform, "Prompt", "CLICK TO START", 96f, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 130f), UiKit.Gold);
         prompt.transform.parent!.gameObject.AddComponent<Pulse>();
 
         var menu = UiKit.Panel(page.Transform, "MenuPage", Centre, new Vector2(0f, 230f), new Vector2(860f, 330f), UiKit.Card, 48);
@@ -33,7 +34,7 @@ public static class StartPageBuilder
 
         var hint = UiKit.Panel(page.Transform, "BoosterHint", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1000f, 90f), UiKit.Backdrop, 45);
         hint.RaycastTarget = false;
-        UiKit.Label(hint.transform, "Text", "Hold the screen after the ramp to fire the booster", 38f, Centre, Vector2.Zero, new Vector2(980f, 80f));
+        UiKit.Label(hint.transform, "Text", $"Hold {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button after the ramp to fire the booster", 38f, Centre, Vector2.Zero, new Vector2(980f, 80f));
 
         page.SetActive(false);
         menu.gameObject.SetActive(false);

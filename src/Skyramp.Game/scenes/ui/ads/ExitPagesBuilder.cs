@@ -26,7 +26,7 @@ public static class ExitPagesBuilder
         UiKit.Label(card, "Title", "DO YOU WANT TO EXIT?", 76f, Centre, new Vector2(0f, 370f), new Vector2(1100f, 110f), UiKit.Gold);
         list.exitSprite = AdWidgets.PictureSlot(card, "ExitPicture", new Vector2(0f, 40f), new Vector2(800f, 480f));
         UiKit.Button(card, "Info", "?", Vector2.One, new Vector2(-90f, -90f), new Vector2(100f, 100f), UiKit.Blue, handler, nameof(JAdsHandler.OnShowInfoExitPage));
-        var info = UiKit.Label(card, "InfoText", "TAP THE PICTURE TO SEE THIS GAME IN THE STORE", 34f, Centre, new Vector2(0f, -240f), new Vector2(1100f, 60f),
+        var info = UiKit.Label(card, "InfoText", "CLICK THE PICTURE TO SEE THIS GAME IN THE STORE", 34f, Centre, new Vector2(0f, -240f), new Vector2(1100f, 60f),
             UiKit.Gold).transform.parent!.gameObject;
         info.SetActive(false);
         handler.exitPageInfoContent.Add(info);
