@@ -129,9 +129,11 @@ public static class InGameScene
     private static void Flag(GameManager gm, LevelLayout layout)
     {
         var flag = new GameObject("Flag");
-        Model.Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Material(new Color(0.9f, 0.9f, 0.92f)), new Vector3(0f, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f));
-        Model.Part(flag.Transform, "Cloth", PrimitiveType.Box, new Material(new Color(0.95f, 0.2f, 0.2f)), new Vector3(0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f));
-        Model.Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Material(new Color(1f, 0.8f, 0.2f)), new Vector3(0f, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f));
+        // The flag is planted at the car's middle: its pole stands beside the car, not through the roof.
+        const float pole = -2.4f;
+        Model.Part(flag.Transform, "Pole", PrimitiveType.Cylinder, new Material(new Color(0.9f, 0.9f, 0.92f)), new Vector3(pole, 2.5f, 0f), new Vector3(0.12f, 5f, 0.12f));
+        Model.Part(flag.Transform, "Cloth", PrimitiveType.Box, new Material(new Color(0.95f, 0.2f, 0.2f)), new Vector3(pole + 0.9f, 4.3f, 0f), new Vector3(1.7f, 1.1f, 0.05f));
+        Model.Part(flag.Transform, "Knob", PrimitiveType.Sphere, new Material(new Color(1f, 0.8f, 0.2f)), new Vector3(pole, 5.05f, 0f), new Vector3(0.25f, 0.25f, 0.25f));
         // The flag is planted where the car stops, so its bearer runs to a place beside it, not into the car.
         var stand = new GameObject("FlagStand");
         stand.Transform.SetParent(flag.Transform, worldPositionStays: false);

@@ -182,7 +182,7 @@ public class JAdControllerTests
         using var world = new AdsWorld("", response: new AdsConfigResponse(null, "HTTP/1.1 404 Not Found"));
 
         Assert.Equal(DefaultServerData.Load(), AdsDataHelper.instance!.strFull);
-        Assert.Equal("ivr", AdsDataHelper.instance.adsPages.levelCom);
+        Assert.Equal("ad", AdsDataHelper.instance.adsPages.levelCom);
         Assert.True(world.Host.Engine.Log.Contains("HTTP/1.1 404 Not Found"));
         Assert.True(JAdController.shouldEnableAds);
     }

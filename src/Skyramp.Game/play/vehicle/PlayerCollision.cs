@@ -93,7 +93,12 @@ public sealed class PlayerCollision : Behaviour
     {
         int m = boosterLevel;
         if (carTables is { booster.Count: > 1 }) expectedBooster = carTables.BoosterAt(m).bosterPower / 100f;
-        if (!Input.GetMouseButton(0) || boosterAllowTil >= maxBooster) return;
+        if (!Input.GetMouseButton(0) || boosterAllowTil >= maxBooster)
+        {
+            // The flame is the booster firing: none once the bar is spent or the button let go.
+            if (boosterEffect is { ActiveSelf: true }) StopFlame();
+            return;
+        }
         boosterEffect?.SetActive(true);
         boosterAllowTil += 3f * Time.FixedDeltaTime;
         game.UpdateBoosterFillaMount((maxBooster - boosterAllowTil) / maxBooster);
@@ -197,10 +202,17 @@ public sealed class PlayerCollision : Behaviour
         ThrowRider();
     }
 
+    private void StopFlame()
+    {
+        boosterEffect?.SetActive(false);
+        LoopBooster(false);
+    }
+
     private void StopCar()
     {
         foreach (var stopper in stoper) stopper.SetActive(true);
         speedEffect?.SetActive(false);
+        StopFlame();
     }
 
     /// <summary>A character riding at the front jumps when the car hits something.</summary>

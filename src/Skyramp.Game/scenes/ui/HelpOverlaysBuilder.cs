@@ -18,6 +18,8 @@ public static class HelpOverlaysBuilder
     // Where the upgrade panel's rows lie on the pre-start page, from its right edge.
     private static readonly Vector2[] upgradeRows = [new(-250f, 110f), new(-250f, -60f), new(-250f, -230f)];
 
+    private const float HelpStepY = -80f;
+
     private static readonly (string Title, string Text, string Button)[] upgradeSteps =
     [
         ("ENGINE", "A stronger engine gives the car\na higher top speed down the ramp.", "NEXT"),
@@ -95,13 +97,14 @@ public static class HelpOverlaysBuilder
     private static GameObject StepPage(Transform root, int step, Help3 help)
     {
         var (title, text, button) = upgradeSteps[step];
-        var page = UiKit.Node(root, "HelpStep" + step, RightMiddle, new Vector2(-800f, upgradeRows[step].Y), new Vector2(640f, 320f));
-        var card = UiKit.Panel(page.Transform, "Card", Centre, Vector2.Zero, new Vector2(640f, 320f), UiKit.Card, 40).transform;
+        // Below the level card, whichever row it explains, so the level's goal stays readable.
+        var page = UiKit.Node(root, "HelpStep" + step, RightMiddle, new Vector2(-800f, HelpStepY), new Vector2(640f, 260f));
+        var card = UiKit.Panel(page.Transform, "Card", Centre, Vector2.Zero, new Vector2(640f, 260f), UiKit.Card, 40).transform;
         UiKit.Picture(page.Transform, "Pointer", ShapeSprites.Disc(40), RightMiddle, new Vector2(30f, 0f), new Vector2(40f, 40f), UiKit.Gold);
-        UiKit.Label(card, "Title", title, 52f, Centre, new Vector2(0f, 105f), new Vector2(600f, 70f), UiKit.Gold);
-        UiKit.Label(card, "Text", text, 34f, Centre, new Vector2(0f, 15f), new Vector2(600f, 100f));
-        UiKit.Label(card, "Step", $"{step + 1} / {upgradeSteps.Length}", 30f, Centre, new Vector2(-210f, -100f), new Vector2(140f, 50f), Hint);
-        UiKit.Button(card, "HelpNext" + step, button, Centre, new Vector2(140f, -100f), new Vector2(280f, 96f), UiKit.Green, help, nameof(Help3.Next), 44f);
+        UiKit.Label(card, "Title", title, 48f, Centre, new Vector2(0f, 85f), new Vector2(600f, 64f), UiKit.Gold);
+        UiKit.Label(card, "Text", text, 32f, Centre, new Vector2(0f, 8f), new Vector2(600f, 90f));
+        UiKit.Label(card, "Step", $"{step + 1} / {upgradeSteps.Length}", 30f, Centre, new Vector2(-210f, -80f), new Vector2(140f, 50f), Hint);
+        UiKit.Button(card, "HelpNext" + step, button, Centre, new Vector2(140f, -80f), new Vector2(280f, 90f), UiKit.Green, help, nameof(Help3.Next), 42f);
         page.SetActive(false);
         return page;
     }

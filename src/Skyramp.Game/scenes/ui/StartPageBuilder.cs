@@ -28,7 +28,7 @@ public static class StartPageBuilder
         menu.RaycastTarget = false;
         UiKit.Label(menu.transform, "Level", $"LEVEL {level.Number}", 92f, Centre, new Vector2(0f, 95f), new Vector2(820f, 110f), UiKit.Gold);
         UiKit.Label(menu.transform, "Name", level.Name.ToUpperInvariant(), 50f, Centre, new Vector2(0f, 5f), new Vector2(820f, 70f));
-        UiKit.Label(menu.transform, "Goal", $"Stop in the finish zone, {level.Distance} m out, to open the next level", 38f, Centre, new Vector2(0f, -70f), new Vector2(820f, 60f),
+        UiKit.Label(menu.transform, "Goal", $"GOAL: STOP IN THE FINISH ZONE, {level.Distance} m", 38f, Centre, new Vector2(0f, -70f), new Vector2(820f, 60f),
             new Color(0.8f, 0.86f, 1f));
         UiKit.Label(menu.transform, "Car", car.Name.ToUpperInvariant(), 34f, Centre, new Vector2(0f, -125f), new Vector2(820f, 50f), UiKit.Orange);
 
