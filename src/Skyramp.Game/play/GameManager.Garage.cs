@@ -194,6 +194,8 @@ public sealed partial class GameManager
             label.transform.parent?.gameObject.SetActive(!owned);
             if (owned) MarkBoughtCar(i);
         }
+        carAskedToBuy = 0;
+        MarkCarInUse();
         for (int j = 0; j < carSpeed.Count; j++)
         {
             if (carSpeed[j] is { } speed) speed.FillAmount = carSpeedval[j];
@@ -263,6 +265,7 @@ public sealed partial class GameManager
     private void SelectOwnedCar(int carNo)
     {
         GameData.SetCarNo(carNo);
+        MarkCarInUse();
         DestroyCar();
         Invoke(nameof(RespawnCar), 0.1f);
         if (destroycar is not null) GameObject.Destroy(destroycar);

@@ -123,6 +123,7 @@ public static class InGameScene
         // Every car is there, so the garage can swap the parked car without a reload.
         gm.cars = new GameObject?[content.Cars.Count + 1];
         foreach (var each in content.Cars) gm.cars[each.Number] = CarTemplateBuilder.Build(each, GameData.GetPlayerNo());
+        gm.carNames = ["", .. content.Cars.OrderBy(each => each.Number).Select(each => each.Name.ToUpperInvariant())];
         new GameObject("CarPictures").AddComponent<CarPictures>().gm = gm;
     }
 

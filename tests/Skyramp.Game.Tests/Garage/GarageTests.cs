@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Frontend.Popups;
+using Skyramp.Game.Platform.Toasts;
+using Skyramp.Game.Play;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Pages;
@@ -15,11 +17,23 @@ public sealed class GarageTests
     [Theory]
     [InlineData(5000, true, 0)]
     [InlineData(4999, false, 4999)]
-    public void Buying_car_2_takes_its_price_only_when_the_coins_cover_it(int coins, bool bought, int coinsLeft)
+    public void Buying_car_2_asks_once_more_and_takes_its_price_only_when_the_coins_cover_it(int coins, bool bought, int coinsLeft)
     {
-        using var scene = new PlayScene(() => GameData.SetCoins(coins));
+        using var scene = new PlayScene(() =>
+        {
+            GameData.SetCoins(coins);
+            var toasts = new GameObject("Toasts");
+            toasts.AddComponent<DesktopToasts>();
+            GameObject.DontDestroyOnLoad(toasts);
+        });
         scene.Tap("GarageButton");
         Assert.Equal("5,000", PlayScene.Label(scene.Game.carpricetext[2]));
+        Assert.Equal(GameManager.CarInUse, PlayScene.Label(scene.Game.carSelectCaptions[1]));
+        scene.Tap("SelectCar2");
+        // The first click spends nothing: it asks, or says what is missing.
+        Assert.Equal((false, coins), (GameData.IsCarUnlock(2), GameData.GetCoins()));
+        Assert.Equal(bought ? GameManager.BuyQuestion : "5,000", PlayScene.Label(scene.Game.carpricetext[2]));
+        if (!bought) Assert.Equal("1 more coins needed", DesktopToasts.instance?.Messages[^1]);
         scene.Tap("SelectCar2");
 
         Assert.Equal(bought, GameData.IsCarUnlock(2));

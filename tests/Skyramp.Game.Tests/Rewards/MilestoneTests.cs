@@ -41,8 +41,8 @@ public class MilestoneTests
         { eRewardData.UpgradeCar1BoosterMax, () => { GameData.SetCoins(100_000); GameData.SetBoosterMultipler(BoosterLevels(1) - 1, 1); },
             play => TapNamed(play, "BoosterUpgrade") },
         { eRewardData.Complete2ndLevel, () => GameData.SetLevel(2), play => FinishLevel(play, 2) },
-        { eRewardData.Unlock2ndCar, () => GameData.SetCoins(5000), play => { TapNamed(play, "GarageButton"); TapNamed(play, "SelectCar2"); } },
-        { eRewardData.Unlock4ThCar, () => GameData.SetCoins(5000), play => { TapNamed(play, "GarageButton"); TapNamed(play, "SelectCar4"); } },
+        { eRewardData.Unlock2ndCar, () => GameData.SetCoins(5000), play => { TapNamed(play, "GarageButton"); TapNamed(play, "SelectCar2"); TapNamed(play, "SelectCar2"); } },
+        { eRewardData.Unlock4ThCar, () => GameData.SetCoins(5000), play => { TapNamed(play, "GarageButton"); TapNamed(play, "SelectCar4"); TapNamed(play, "SelectCar4"); } },
         { eRewardData.Complete2ndLevelTwice, () =>
             {
                 GameData.SetLevel(2);

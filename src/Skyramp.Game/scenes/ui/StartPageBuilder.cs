@@ -30,7 +30,7 @@ public static class StartPageBuilder
         UiKit.Label(menu.transform, "Name", level.Name.ToUpperInvariant(), 50f, Centre, new Vector2(0f, 5f), new Vector2(820f, 70f));
         UiKit.Label(menu.transform, "Goal", $"GOAL: STOP IN THE FINISH ZONE, {level.Distance} m", 38f, Centre, new Vector2(0f, -70f), new Vector2(820f, 60f),
             new Color(0.8f, 0.86f, 1f));
-        UiKit.Label(menu.transform, "Car", car.Name.ToUpperInvariant(), 34f, Centre, new Vector2(0f, -125f), new Vector2(820f, 50f), UiKit.Orange);
+        gm.levelCardCarName = UiKit.Label(menu.transform, "Car", car.Name.ToUpperInvariant(), 34f, Centre, new Vector2(0f, -125f), new Vector2(820f, 50f), UiKit.Orange);
 
         var hint = UiKit.Panel(page.Transform, "BoosterHint", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1000f, 90f), UiKit.Backdrop, 45);
         hint.RaycastTarget = false;

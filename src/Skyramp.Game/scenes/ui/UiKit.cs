@@ -11,6 +11,9 @@ public static class UiKit
 {
     public static readonly Color Ink = new(0.10f, 0.12f, 0.20f);
     public static readonly Color Backdrop = new(0.03f, 0.05f, 0.12f, 0.72f);
+
+    /// <summary>How far a full-screen page is parked off screen: past the side of a 32:9 window, whose canvas is 3840 wide.</summary>
+    public const float ParkedDistance = 4096f;
     public static readonly Color Card = new(0.13f, 0.17f, 0.33f, 0.96f);
     public static readonly Color Gold = new(1.00f, 0.78f, 0.16f);
     public static readonly Color Green = new(0.26f, 0.78f, 0.30f);

@@ -56,7 +56,9 @@ public static class CarPageBuilder
 
         var select = UiKit.ButtonFace(card.transform, "SelectCar" + car.Number, "SELECT", Centre, new Vector2(0f, -150f), new Vector2(190f, 84f), UiKit.Green, 36f);
         int number = car.Number;
-        select.OnClick.AddPersistentListener(() => gm.Selectcar(number));
+        select.OnClick.AddPersistentListener(() => gm.AskToBuyCar(number));
+        while (gm.carSelectCaptions.Count < number) gm.carSelectCaptions.Add(null);
+        gm.carSelectCaptions.Add(select.transform.Find("Face/Caption/Text")?.GetComponent<RichTextLabel>());
         var price = PriceTag(select.transform, car.Number);
 
         gm.carpricetext.Add(price);
