@@ -17,7 +17,8 @@ public static class LuckyPageBuilder
         UiKit.Shade(panel.Transform, "Shade", UiKit.Backdrop);
         gm.titeLuckyPanel = UiKit.Label(panel.Transform, "Title", "PICK A LUCKY BOX!", 96f, Centre, new Vector2(0f, 360f), new Vector2(1400f, 130f), UiKit.Gold)
             .transform.parent!.gameObject;
-        gm.bottomTextLuckyPanel = UiKit.Label(panel.Transform, "Bottom", "Two boxes hold coins, one is empty", 44f, Centre, new Vector2(0f, -380f),
+        // Just under the boxes, clear of the buttons that come up after the pick.
+        gm.bottomTextLuckyPanel = UiKit.Label(panel.Transform, "Bottom", "Two boxes hold coins, one is empty", 44f, Centre, new Vector2(0f, -160f),
             new Vector2(1400f, 70f), new Color(0.8f, 0.86f, 1f)).transform.parent!.gameObject;
         gm.textForBetterThenNExtTime = UiKit.Label(panel.Transform, "Message", "", 64f, Centre, new Vector2(0f, -250f), new Vector2(1400f, 90f), UiKit.Orange);
         gm.middlePos = UiKit.Node(panel.Transform, "MiddlePos", Centre, new Vector2(0f, 40f), Vector2.Zero);

@@ -45,10 +45,11 @@ public static class LevelStartPopupsBuilder
     private static (GameObject Root, Transform Panel) Card(Transform canvas, string name, string title, Color ribbon)
     {
         var root = UiKit.Fill(canvas, name);
-        UiKit.Shade(root.Transform, "Shade", new Color(0f, 0f, 0f, 0.55f));
+        // A deep shade and a ribbon inside the card, so neither the card nor its header mixes with the level card behind.
+        UiKit.Shade(root.Transform, "Shade", new Color(0f, 0f, 0f, 0.8f));
         var panel = UiKit.Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 540f), UiKit.Card, 48).transform;
-        UiKit.Panel(panel, "Ribbon", Centre, new Vector2(0f, 250f), new Vector2(760f, 120f), ribbon, 50).RaycastTarget = false;
-        UiKit.Label(panel, "Title", title, 64f, Centre, new Vector2(0f, 250f), new Vector2(740f, 110f));
+        UiKit.Panel(panel, "Ribbon", Centre, new Vector2(0f, 195f), new Vector2(760f, 110f), ribbon, 50).RaycastTarget = false;
+        UiKit.Label(panel, "Title", title, 60f, Centre, new Vector2(0f, 195f), new Vector2(740f, 100f));
         return (root, panel);
     }
 }
