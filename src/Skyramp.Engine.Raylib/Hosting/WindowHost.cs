@@ -118,7 +118,7 @@ public sealed class WindowHost : IDisposable
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         TrackFocus();
-        var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight);
+        var canvas = CanvasScaling.For(engine.ScreenWidth, engine.ScreenHeight, MatchFor(engine.ScreenWidth, engine.ScreenHeight));
         engine.Ui.CanvasSize = canvas.CanvasSize;
         long start = Stopwatch.GetTimestamp();
         input.Apply(engine.Input, canvas);
@@ -203,4 +203,9 @@ public sealed class WindowHost : IDisposable
         textures.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
+
+    // A window wider than the reference keeps the reference height, so a 21:9 screen widens the canvas instead of
+    // shortening it and crowding the widgets of each side into one another.
+    private static float MatchFor(float width, float height) =>
+        width * CanvasScaling.Reference.Y >= height * CanvasScaling.Reference.X ? 1f : 0.5f;
 }

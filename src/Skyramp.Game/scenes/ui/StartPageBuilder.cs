@@ -16,6 +16,9 @@ public static class StartPageBuilder
         var page = UiKit.Fill(canvas, "BeforeStartPage");
         var background = UiKit.Picture(page.Transform, "MenuBg", ShapeSprites.Rounded(8, 8, 0), new Vector2(0.5f, 0f), new Vector2(0f, 210f),
             new Vector2(1920f, 420f), new Color(0.02f, 0.04f, 0.10f, 0.55f));
+        // Across the whole width, however wide the window: a fixed 1920 would leave bright bands at 21:9.
+        var strip = background.RectTransform!;
+        (strip.anchorMin, strip.anchorMax, strip.sizeDelta) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 420f));
 
         var tap = UiKit.Fill(page.Transform, "TapToContinue");
         var catcher = tap.AddComponent<Image>();
