@@ -16,9 +16,6 @@ public sealed partial class GameManager
     /// <summary>Seconds of play between two minute rewards.</summary>
     public const float RewardInterval = 120f;
 
-    /// <summary>Seconds of game time per percent of the result count.</summary>
-    public const float CountStepSeconds = 0.01f;
-
     public GameObject? flag;
     public GameObject? measuringPoint;
     public GameObject? fireEffectPref;
@@ -248,14 +245,10 @@ public sealed partial class GameManager
         score = levelDistance - currentDistanceCover / 100f;
         int bonusLevel = GameData.GetBonusCoinsLevel();
         var end = ResultCount.End(currentDistanceCover, level, bonusLevel);
-        // A step every hundredth of a second of game time, several a frame when frames are longer: the count
-        // takes as long at 60 frames a second as at 100, and is over before the result page's ad may come.
-        float stepsDue = 0f;
-        for (int i = 0; i <= end.LastStep;)
+        for (int i = 0; i <= end.LastStep; i++)
         {
-            yield return null;
-            for (stepsDue += Time.DeltaTime / CountStepSeconds; stepsDue >= 1f && i <= end.LastStep; stepsDue--, i++)
-                ShowCountStep(i, level, bonusLevel);
+            yield return Hundredth;
+            ShowCountStep(i, level, bonusLevel);
         }
         Payout(level, end);
     }
