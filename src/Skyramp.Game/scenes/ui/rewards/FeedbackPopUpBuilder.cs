@@ -25,7 +25,7 @@ public static class FeedbackPopUpBuilder
         UiKit.Shade(panel.Transform, "Shade", new Color(0f, 0f, 0f, 0.6f));
         var card = UiKit.Panel(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(1100f, 640f), UiKit.Card with { a = 1f }, 60).transform;
         UiKit.Label(card, "Title", "ENJOYING SKYRAMP?", 76f, Centre, new Vector2(0f, 220f), new Vector2(1000f, 110f), UiKit.Gold);
-        popup.thankYouText = UiKit.Label(card, "Message", "Tap a star to rate the game", 42f, Centre, new Vector2(0f, 125f), new Vector2(1000f, 70f));
+        popup.thankYouText = UiKit.Label(card, "Message", "Click a star to rate the game", 42f, Centre, new Vector2(0f, 125f), new Vector2(1000f, 70f));
         for (int n = 1; n <= 5; n++) popup.stars.Add(Star(card, popup, n));
         var later = UiKit.Button(card, "RateLater", "LATER", Centre, new Vector2(-200f, -215f), new Vector2(320f, 110f), UiKit.Blue, popup, nameof(FeedbackPopUp.Later), 44f);
         var never = UiKit.Button(card, "RateNever", "NEVER", Centre, new Vector2(200f, -215f), new Vector2(320f, 110f), UiKit.Red, popup, nameof(FeedbackPopUp.Never), 44f);
