@@ -102,12 +102,13 @@ public sealed partial class GameManager
         timerText.Content = timeLeftTexts[Math.Min(seconds, timeLeftTexts.Length - 1)];
     }
 
+    // A countdown kept out of sight stays silent too: its beeps would warn of a limit the player cannot see.
     private IEnumerator Beeping()
     {
         if (timerText is not null) timerText.Color = timerWarningColor;
         for (int i = 0; i < 5; i++)
         {
-            PlaySound(GameSounds.BeapSound);
+            if (timerText is { gameObject.ActiveInHierarchy: true }) PlaySound(GameSounds.BeapSound);
             yield return new WaitForSeconds(1f);
         }
     }

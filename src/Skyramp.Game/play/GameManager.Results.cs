@@ -61,6 +61,8 @@ public sealed partial class GameManager
     public float score;
 
     private bool isPageThere;
+    private bool countDone;
+    private readonly List<eJAdsPage> adsAfterCount = new(2);
     private float currentDistanceCover;
     private Rigidbody? playerRid;
     private int levelDistance = ResultCount.DefaultLevelDistance;
@@ -159,7 +161,7 @@ public sealed partial class GameManager
         isPageThere = true;
         ReportAchievements();
 
-        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.8f, 1.8f);
+        ShowAdAfterCount(eJAdsPage.levelCom, 1.8f, 1.8f);
         HideAllInGameContent();
         blackFadeCom?.SetActive(true);
         LevelCompletedPanel?.SetActive(true);
@@ -251,6 +253,7 @@ public sealed partial class GameManager
             ShowCountStep(i, level, bonusLevel);
         }
         Payout(level, end);
+        EndCount();
     }
 
     private void ShowCountStep(int i, int level, int bonusLevel)
@@ -306,11 +309,29 @@ public sealed partial class GameManager
         nextBtnLC?.SetActive(true);
         if (GameData.GetLevel() > 15)
         {
-            JAllCalls.ShowAdAt(eJAdsPage.gameWin, 2f, 2.45f);
+            ShowAdAfterCount(eJAdsPage.gameWin, 2f, 2.45f);
             return;
         }
         JAllCalls.ShowCSmallBanner();
-        JAllCalls.ShowAdAt(eJAdsPage.levelCom, 1.45f, 1.45f);
+        ShowAdAfterCount(eJAdsPage.levelCom, 1.45f, 1.45f);
+    }
+
+    // A result page's ad waits its drawn delay and then for the count, so it never hides the payoff; one due
+    // during the count comes with the payout, before the page's buttons answer.
+    private void ShowAdAfterCount(eJAdsPage page, float min, float max) => StartCoroutine(AdAfterCount(page, Engine.Random.Range(min, max)));
+
+    private IEnumerator AdAfterCount(eJAdsPage page, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (countDone) JAllCalls.ShowAdAt(page);
+        else adsAfterCount.Add(page);
+    }
+
+    private void EndCount()
+    {
+        countDone = true;
+        foreach (var page in adsAfterCount) JAllCalls.ShowAdAt(page);
+        adsAfterCount.Clear();
     }
 
     /// <summary>The result page's more-games button.</summary>

@@ -101,6 +101,8 @@ public sealed partial class JAllCalls : Behaviour
 
     public static void ShowAdAt(eJAdsPage at, float xval, float yval) => JAdController.instance?.ShowAd(at.ToString(), xval, yval);
 
+    public static void ShowAdAt(eJAdsPage at) => JAdController.instance?.ShowAd(at.ToString());
+
     /// <summary>
     /// The big house ad until one has been shown in the process, then only counted; and the menu page's ad 0.75 s later.
     /// </summary>

@@ -89,4 +89,23 @@ public class AdPacingTests
 
         Assert.DoesNotContain(shown, ad => ad.ad == AdsShown.Interstitial);
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedTexts))]
+    public void A_full_count_ends_before_the_result_pages_interstitial_comes(string path)
+    {
+        var shown = new List<(AdShown ad, int paidBefore)>();
+        using var play = new Play.PlayScene(arrange: () => ServedBy(path));
+        AdsShown.Shown += ad => shown.Add((ad, play.Paid.Count));
+        play.Host.RunFor(2f);
+        JAdController.instance!.previousTimeInterestitial = -MinimumGap;
+
+        play.LandAt(400f);
+        var run = play.WaitForPayout();
+        Assert.True(play.Until(() => JAdController.IsAdShowing, 10f), "no interstitial came after the result");
+
+        Assert.Equal(100, run.Percent);
+        var (ad, paidBefore) = Assert.Single(shown, s => s.ad.ad == AdsShown.Interstitial);
+        Assert.Equal((nameof(eJAdsPage.levelCom), 1), (ad.page, paidBefore));
+    }
 }

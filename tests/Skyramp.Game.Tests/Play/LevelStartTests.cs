@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Scenes.UI;
+using Skyramp.Game.Sounds;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
@@ -61,14 +62,18 @@ public class LevelStartTests
     }
 
     [Fact]
-    public void The_last_five_seconds_beep_in_red_and_the_display_stops_at_zero()
+    public void The_last_five_seconds_turn_red_and_the_display_stops_at_zero_without_beeping_while_out_of_sight()
     {
         using var play = new PlayScene();
         play.WaitForPrompt();
+        int beeps = 0;
+        Resources.Register(GameSounds.BeapSound, () => { beeps++; return new GameObject(GameSounds.BeapSound); });
         play.Host.RunFor(141f);
         var timer = play.Game.timerText!;
         Assert.Equal(UiKit.Red, timer.Color);
         play.Host.RunFor(6f);
         Assert.Equal("00:00", timer.VisibleText);
+        Assert.False(timer.gameObject.ActiveInHierarchy);
+        Assert.Equal(0, beeps);
     }
 }
