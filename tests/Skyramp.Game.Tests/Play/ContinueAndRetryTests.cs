@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
@@ -7,6 +8,21 @@ namespace Skyramp.Game.Tests.Play;
 [Collection("engine")]
 public class ContinueAndRetryTests
 {
+    private static Graphic? TopmostDrawn(UiSystem ui, Vector2 point)
+    {
+        var items = ui.BuildDrawList();
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (items[i].Placement.Contains(point)) return items[i].Graphic;
+        return null;
+    }
+
+    private static bool Within(Transform? part, Transform whole)
+    {
+        for (var t = part; t is not null; t = t.parent)
+            if (t == whole) return true;
+        return false;
+    }
+
     private static void OnResultPage(PlayScene play, float metres)
     {
         play.LandAt(metres);
@@ -50,7 +66,10 @@ public class ContinueAndRetryTests
         Assert.True(play.Until(() => PlayScene.Shown(first.luckyPanel) && !Tween.IsTweening(first.luckyPanel!), 5f));
 
         play.Tap(first.exploder[1]);
-        Assert.True(play.Until(() => PlayScene.Shown(first.luckyBtns[0]), 3f));
+        Assert.True(play.Until(() => PlayScene.Shown(first.luckyBtns[0]) && !Tween.IsTweening(first.luckyBoxes[1]!), 3f));
+        var middle = UiLayout.Place(first.luckyBoxes[1]!.Transform).Bounds;
+        var seen = TopmostDrawn(play.Host.Engine.Ui, new Vector2(middle.x + middle.width * 0.5f, middle.y + middle.height * 0.5f));
+        Assert.True(Within(seen?.transform, first.rewardNo[1]!.Transform), $"the picked box shows {seen?.gameObject.Name ?? "nothing"}, not its coins");
         int coins = GameData.GetCoins();
         play.Tap(first.luckyBtns[0]);
         Assert.Equal(coins + first.LuckyAmount(1), GameData.GetCoins());

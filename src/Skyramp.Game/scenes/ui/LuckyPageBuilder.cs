@@ -52,6 +52,8 @@ public static class LuckyPageBuilder
         UiKit.Picture(lid.transform.Find("Face")!, "RibbonH", ShapeSprites.Rounded(300, 44, 8), Centre, Vector2.Zero, new Vector2(300f, 44f), new Color(1f, 0.85f, 0.3f, 0.85f));
         lid.transform.Find("Face/Caption")!.SetAsLastSibling();
         lid.gameObject.AddComponent<BoxExploder>();
+        // A picked box shows what it holds on its lid: only the empty-box ending blows the lids away.
+        reward.Transform.SetAsLastSibling();
 
         gm.luckyBoxes[k] = box;
         gm.rewardNo[k] = reward;
