@@ -66,6 +66,7 @@ public sealed class GarageTests
         float baseSpeed = scene.Game.cars[3]!.GetComponent<CarController>()!.TopSpeed;
         Assert.Equal(baseSpeed + scene.Game.carData[3].engine[3].enginePower, car.GetComponent<CarController>()!.TopSpeed);
         Assert.False(PlayScene.IsShown(scene.Game.carselectionpage!.tweeContents[0].tweenObj!));
+        Assert.False(scene.Game.carSteering!.ActiveInHierarchy, "the steering wheel came back over the arrow buttons");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Skyramp.Game.Play.Vehicle;
 
 /// <summary>
 /// Turns the steering wheel on its object with the primary pointer: pressed on the wheel, the wheel follows the
-/// pointer around its centre until it is let go. Only while the wheel is on screen.
+/// pointer around its centre until it is let go. Only while the wheel is on screen, which the layout decides.
 /// </summary>
 public sealed class WheelPointer : Behaviour
 {
@@ -26,6 +26,12 @@ public sealed class WheelPointer : Behaviour
             if (Input.GetMouseButton(0)) wheel.PointerDrag(pointer);
             else wheel.PointerUp();
         }
+    }
+
+    // Every car spawn shows the wheel; only the wheel layout keeps it on screen, over the arrows it replaces.
+    protected override void OnEnable()
+    {
+        if (!VehicleKitSettings.Instance.UseSteeringWheel) gameObject.SetActive(false);
     }
 
     protected override void OnDisable() => wheel?.PointerUp();
