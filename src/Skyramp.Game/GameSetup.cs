@@ -31,7 +31,7 @@ public static class GameSetup
         SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));
         SceneManager.Register(SceneNames.Menu, () => MenuScene.Build(tables));
         RegisterResources();
-        DeviceStandIns.Install(engine, ControlMap.Default);
+        DeviceStandIns.Install(engine);
     }
 
     /// <summary>

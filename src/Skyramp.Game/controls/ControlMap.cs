@@ -8,23 +8,45 @@ namespace Skyramp.Game.Controls;
 /// </summary>
 public sealed class ControlMap(IReadOnlyDictionary<PlayerAction, Binding[]> bindings)
 {
-    private const float StickDeadZone = 0.35f;
-    private const float TriggerPressed = 0.5f;
-
     /// <summary>
-    /// W/↑ gas, S/↓ brake, A/← and D/→ steer, Space holds the screen (the booster), Escape is the back key; a
-    /// gamepad maps the same: triggers or the pad's up and down for gas and brake, the left stick steers, the
-    /// bottom face button holds the screen and the right one goes back.
+    /// W/↑ gas, S/↓ brake, A/← and D/→ steer, Space holds the screen (the booster), C switches the camera, Escape
+    /// is the back key and Enter confirms; a gamepad maps the same: triggers or the pad's up and down for gas and
+    /// brake, the left stick steers, the bottom face button holds the screen and confirms, the top one switches
+    /// the camera and the right one goes back.
     /// </summary>
     public static ControlMap Default { get; } = new(new Dictionary<PlayerAction, Binding[]>
     {
-        [PlayerAction.Gas] = [Binding.Key(KeyCode.W), Binding.Key(KeyCode.UpArrow), Binding.Axis(PadAxis.RightTrigger, TriggerPressed), Binding.Pad(PadButton.DpadUp)],
-        [PlayerAction.Brake] = [Binding.Key(KeyCode.S), Binding.Key(KeyCode.DownArrow), Binding.Axis(PadAxis.LeftTrigger, TriggerPressed), Binding.Pad(PadButton.DpadDown)],
-        [PlayerAction.SteerLeft] = [Binding.Key(KeyCode.A), Binding.Key(KeyCode.LeftArrow), Binding.Axis(PadAxis.LeftX, -StickDeadZone)],
-        [PlayerAction.SteerRight] = [Binding.Key(KeyCode.D), Binding.Key(KeyCode.RightArrow), Binding.Axis(PadAxis.LeftX, StickDeadZone)],
+        [PlayerAction.Gas] = [Binding.Key(KeyCode.W), Binding.Key(KeyCode.UpArrow), Binding.Axis(PadAxis.RightTrigger), Binding.Pad(PadButton.DpadUp)],
+        [PlayerAction.Brake] = [Binding.Key(KeyCode.S), Binding.Key(KeyCode.DownArrow), Binding.Axis(PadAxis.LeftTrigger), Binding.Pad(PadButton.DpadDown)],
+        [PlayerAction.SteerLeft] = [Binding.Key(KeyCode.A), Binding.Key(KeyCode.LeftArrow), Binding.Axis(PadAxis.LeftX, negative: true)],
+        [PlayerAction.SteerRight] = [Binding.Key(KeyCode.D), Binding.Key(KeyCode.RightArrow), Binding.Axis(PadAxis.LeftX)],
         [PlayerAction.HoldScreen] = [Binding.Key(KeyCode.Space), Binding.Pad(PadButton.FaceDown)],
         [PlayerAction.Back] = [Binding.Key(KeyCode.Escape), Binding.Pad(PadButton.FaceRight)],
+        [PlayerAction.Camera] = [Binding.Key(KeyCode.C), Binding.Pad(PadButton.FaceUp)],
+        [PlayerAction.Confirm] = [Binding.Key(KeyCode.Return), Binding.Pad(PadButton.FaceDown)],
     });
+
+    /// <summary>Every action, in the order the controls page lists them.</summary>
+    public static IReadOnlyList<PlayerAction> Actions { get; } = Enum.GetValues<PlayerAction>();
+
+    /// <summary>This map with the bindings of some actions replaced.</summary>
+    public ControlMap With(IReadOnlyDictionary<PlayerAction, Binding[]> replaced)
+    {
+        var merged = new Dictionary<PlayerAction, Binding[]>(bindings);
+        foreach (var (action, list) in replaced) merged[action] = list;
+        return new ControlMap(merged);
+    }
+
+    /// <summary>
+    /// The other actions that <paramref name="binding"/> also performs at a time when <paramref name="action"/>
+    /// is live: Confirm works in menus and the drive actions while driving, so they may share an input; Back
+    /// works in both.
+    /// </summary>
+    public IReadOnlyList<PlayerAction> Clashes(PlayerAction action, Binding binding) =>
+        [.. Actions.Where(other => other != action && LiveTogether(action, other) && BindingsOf(other).Contains(binding))];
+
+    private static bool LiveTogether(PlayerAction a, PlayerAction b) =>
+        a == PlayerAction.Back || b == PlayerAction.Back || (a == PlayerAction.Confirm) == (b == PlayerAction.Confirm);
 
     public IReadOnlyList<Binding> BindingsOf(PlayerAction action) => bindings.TryGetValue(action, out var list) ? list : [];
 

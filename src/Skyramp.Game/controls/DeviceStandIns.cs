@@ -12,16 +12,14 @@ public sealed class DeviceStandIns
     /// <summary>How fast the stand-in tilt follows the steering, in full tilts per second.</summary>
     public const float TiltRate = 5f;
 
-    private readonly ControlMap map;
     private bool holdingScreen;
 
-    private DeviceStandIns(ControlMap map) => this.map = map;
-
-    public static void Install(GameEngine engine, ControlMap map) => engine.InputWritten += new DeviceStandIns(map).Apply;
+    public static void Install(GameEngine engine) => engine.InputWritten += new DeviceStandIns().Apply;
 
     private void Apply(InputState state)
     {
-        if (state.TextEntry) return; // Space is a typed blank, not a held screen
+        if (state.TextEntry) return; // Space is a typed blank, or a key being bound, not a held screen
+        var map = ControlBindings.Active;
         if (map.Held(PlayerAction.HoldScreen, state))
         {
             state.HoldPointer(state.PointerPosition);

@@ -4,7 +4,7 @@ namespace Skyramp.Game.Controls;
 
 /// <summary>
 /// The drive actions of the keyboard and gamepad press the on-screen drive buttons, as a finger would; only
-/// while the controls canvas is up.
+/// while the controls canvas is up. The camera action clicks the camera button.
 /// </summary>
 public sealed class DriveKeys : Behaviour
 {
@@ -13,18 +13,20 @@ public sealed class DriveKeys : Behaviour
     public Selectable? brake;
     public Selectable? left;
     public Selectable? right;
+    public Button? camera;
 
     private readonly bool[] held = new bool[4];
 
     protected override void Update()
     {
         bool live = controls is { Enabled: true };
-        var map = ControlMap.Default;
+        var map = ControlBindings.Active;
         var state = Input.State;
         Drive(0, gas, live && map.Held(PlayerAction.Gas, state));
         Drive(1, brake, live && map.Held(PlayerAction.Brake, state));
         Drive(2, left, live && map.Held(PlayerAction.SteerLeft, state));
         Drive(3, right, live && map.Held(PlayerAction.SteerRight, state));
+        if (live && camera is { gameObject.ActiveInHierarchy: true } && map.WentDown(PlayerAction.Camera, state)) camera.OnClick.Invoke();
     }
 
     private void Drive(int index, Selectable? button, bool down)

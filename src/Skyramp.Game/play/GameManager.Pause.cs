@@ -15,8 +15,8 @@ public sealed partial class GameManager
     // pauses and resumes, until the result page is up.
     private void HandleBackKey()
     {
-        // While a full-screen ad covers the game, the back key is the ad's.
-        if (!ControlMap.Default.WentDown(PlayerAction.Back, Input.State) || isPageThere || JAdController.IsAdShowing) return;
+        // While a full-screen ad covers the game, the back key is the ad's; on the controls page, the page's.
+        if (!ControlBindings.Active.WentDown(PlayerAction.Back, Input.State) || isPageThere || JAdController.IsAdShowing || ControlsPage.OwnsBackKey) return;
         if (CurrentPageIsShown()) BackButton();
         else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();

@@ -69,6 +69,13 @@ public static class GameData
     /// <summary>Adds a finished run's whole score, so the leaderboard and score event receive a real total.</summary>
     public static void AddToTotalScore(int score) => Prefs.SetInt("TotalScore", GetTotalScore() + score);
 
+    /// <summary>
+    /// The player's own key and pad bindings in their stored text; empty while the defaults stand. Read straight
+    /// from the store: the drive reads it before any progress is touched, and it must not start the reward clock.
+    /// </summary>
+    public static string GetControlBindings() => GameEngine.Current.Preferences.GetString("ControlBindings");
+    public static void SetControlBindings(string text) => GameEngine.Current.Preferences.SetString("ControlBindings", text);
+
     private static bool IsTrue(string key) => Prefs.GetString(key) == "true";
 
     private static int OneIfZero(int stored) => stored == 0 ? 1 : stored;

@@ -41,7 +41,7 @@ public sealed class ControlMapTests
     public void Holding_the_screen_action_holds_the_pointer_and_steering_stands_in_for_tilt()
     {
         using var host = new HeadlessHost(new HostOptions());
-        DeviceStandIns.Install(host.Engine, ControlMap.Default);
+        DeviceStandIns.Install(host.Engine);
         var pointer = new List<(bool Held, bool Down, bool Up)>();
         host.Engine.InputWritten += s => pointer.Add((s.PointerHeld, s.PointerDown, s.PointerUp));
 

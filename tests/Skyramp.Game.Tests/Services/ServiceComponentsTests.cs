@@ -239,7 +239,7 @@ public class ServiceComponentsTests
     public void Space_while_typing_a_name_is_a_blank_and_not_a_tap_on_the_field()
     {
         using var services = new Services(withComponents: true);
-        DeviceStandIns.Install(services.Host.Engine, ControlMap.Default);
+        DeviceStandIns.Install(services.Host.Engine);
         var canvas = Skyramp.Game.Scenes.UI.UiKit.Canvas("Settings", 10);
         Skyramp.Game.Scenes.UI.OnlineSettingsBuilder.Build(canvas.Transform);
         services.Host.Step();

@@ -65,8 +65,8 @@ public sealed partial class Menu : Behaviour
 
     protected override void Update()
     {
-        // While a full-screen ad covers the menu, the back key is the ad's.
-        if (!ControlMap.Default.WentDown(PlayerAction.Back, Input.State) || JAdController.IsAdShowing) return;
+        // While a full-screen ad covers the menu, the back key is the ad's; on the controls page, the page's.
+        if (!ControlBindings.Active.WentDown(PlayerAction.Back, Input.State) || JAdController.IsAdShowing || ControlsPage.OwnsBackKey) return;
         if (exitPage is { ActiveSelf: true }) HideExitPage();
         else ShowExitPage();
     }

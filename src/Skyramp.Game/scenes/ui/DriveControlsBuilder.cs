@@ -41,7 +41,7 @@ public static class DriveControlsBuilder
         drive.brakeButton = brake;
         drive.steeringWheel = SteeringWheel(root.Transform, gm);
         HudBuilder.Speedometer(root.Transform, gm);
-        CameraButton(root.Transform, gm, drive);
+        keys.camera = CameraButton(root.Transform, gm, drive);
         keys.gas = gasUi;
         keys.brake = brakeUi;
         keys.left = leftUi;
@@ -63,11 +63,12 @@ public static class DriveControlsBuilder
     }
 
     // Switches the camera rig's view; the controller plays the click.
-    private static void CameraButton(Transform parent, GameManager gm, MobileDriveButtons drive)
+    private static Button CameraButton(Transform parent, GameManager gm, MobileDriveButtons drive)
     {
         var button = UiKit.Button(parent, "Camera", "CAM", new Vector2(1f, 1f), new Vector2(-96f, -90f), new Vector2(150f, 110f), UiKit.Blue,
             gm, nameof(GameManager.OnSwitchCamera), 40f);
         button.OnClick.AddPersistentListener(drive, nameof(MobileDriveButtons.ChangeCamera));
+        return button;
     }
 
     private static void Glyph(Transform button, Texture2D arrow)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
 
 namespace Skyramp.Game.Scenes.UI;
 
-/// <summary>The settings page's content: sound and vibration switches, the music volume and the control layout, on one card.</summary>
+/// <summary>The settings page's content: sound and vibration switches, the music volume, the control layout and the way to the controls page, on one card.</summary>
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -35,7 +36,8 @@ public static class SettingsPageBuilder
             y += RowStep;
         }
         VolumeRow(card.transform, music, y -= RowStep);
-        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y - RowStep);
+        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y -= RowStep);
+        KeysRow(card.transform, ControlsPageBuilder.Build(body), y - RowStep);
         return settings;
     }
 
@@ -78,6 +80,13 @@ public static class SettingsPageBuilder
         volume.speedSlider = slider;
         volume.theAudio = music;
         slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
+    }
+
+    private static void KeysRow(Transform card, ControlsPage page, float y)
+    {
+        Divider(card, "Keys", y + RowStep * 0.5f);
+        UiKit.Label(card, "KeysLabel", "KEYS AND PAD", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        UiKit.Button(card, "KeysButton", "CONTROLS", Centre, new Vector2(ControlX, y), new Vector2(330f, 100f), UiKit.Blue, page, nameof(ControlsPage.Open), 40f);
     }
 
     private static void LayoutRow(Transform card, ControlLayoutChoice choice, float y)
