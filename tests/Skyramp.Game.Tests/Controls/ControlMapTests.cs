@@ -112,6 +112,27 @@ public sealed class ControlMapTests
         Assert.True(PlayScene.Shown(play.Game.pausePanel), $"{device} did not pause");
     }
 
+    [Theory]
+    [InlineData("C")]
+    [InlineData("FaceUp")]
+    public void The_camera_input_switches_the_view_only_while_driving(string device)
+    {
+        using var play = new PlayScene();
+        play.WaitForPrompt();
+        var rig = play.Game.drive_Cam!;
+        var parked = rig.View;
+        Press(play.Host.Input, device);
+        play.Host.Step(2);
+        Release(play.Host.Input, device);
+        Assert.Equal(parked, rig.View);
+
+        play.Tap(play.Game.tapToContinue);
+        Press(play.Host.Input, device);
+        play.Host.Step(2);
+
+        Assert.NotEqual(parked, rig.View);
+    }
+
     private static void Press(HeadlessInput input, string device)
     {
         if (Enum.TryParse<KeyCode>(device, out var key)) input.KeyDown(key);

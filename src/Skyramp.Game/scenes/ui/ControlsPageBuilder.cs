@@ -19,7 +19,8 @@ public static class ControlsPageBuilder
     {
         var holder = UiKit.Fill(settingsBody, "ControlsPage");
         var page = holder.AddComponent<ControlsPage>();
-        var frame = PageFrame.Build(holder.Transform, "Controls", "CONTROLS", TweenDirection.down, page, nameof(ControlsPage.Close));
+        // Parked the way the settings page is: the other way would cancel its offset and park the page on screen.
+        var frame = PageFrame.Build(holder.Transform, "Controls", "CONTROLS", TweenDirection.up, page, nameof(ControlsPage.Close));
         page.frame = frame.Page;
         page.hint = UiKit.Label<Text>(frame.Body, "Hint", ControlsPage.IdleHint, 34f, Top, new Vector2(0f, -185f), new Vector2(1700f, 56f), Muted);
         for (int row = 0; row < ControlMap.Actions.Count; row++) ActionRow(frame.Body, page, ControlMap.Actions[row], FirstRowY - row * RowStep);
