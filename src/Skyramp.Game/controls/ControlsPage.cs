@@ -17,6 +17,9 @@ public sealed class ControlsPage : Behaviour
     public const string CaptureHint = "ESC cancels, BACKSPACE empties the slot";
     public const string BackKeptHint = "PAUSE / BACK keeps at least one input";
 
+    // The prompt takes two lines of a slot.
+    private const float CaptionSize = 30f, PromptSize = 24f;
+
     public static readonly Color Free = new(0.20f, 0.56f, 0.96f), Empty = new(0.16f, 0.22f, 0.40f), Waiting = new(1.00f, 0.78f, 0.16f),
         Clash = new(0.92f, 0.26f, 0.24f);
 
@@ -143,6 +146,7 @@ public sealed class ControlsPage : Behaviour
     private static void Paint(BindingSlot slot, string caption, string note, Color face)
     {
         slot.Caption.Content = caption;
+        slot.Caption.FontSize = caption == Prompt ? PromptSize : CaptionSize;
         slot.Note.Content = note;
         slot.Face.Color = face;
     }

@@ -16,6 +16,7 @@ public static class KeyNames
         KeyCode.LeftArrow => "←",
         KeyCode.RightArrow => "→",
         KeyCode.Escape => "ESC",
+        KeyCode.Return => "ENTER",
         _ => key.ToString().ToUpperInvariant(),
     };
 }

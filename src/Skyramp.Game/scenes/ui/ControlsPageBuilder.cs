@@ -24,8 +24,9 @@ public static class ControlsPageBuilder
         page.frame = frame.Page;
         page.hint = UiKit.Label<Text>(frame.Body, "Hint", ControlsPage.IdleHint, 34f, Top, new Vector2(0f, -185f), new Vector2(1700f, 56f), Muted);
         for (int row = 0; row < ControlMap.Actions.Count; row++) ActionRow(frame.Body, page, ControlMap.Actions[row], FirstRowY - row * RowStep);
-        UiKit.Button(frame.Body, "RestoreDefaults", "RESTORE DEFAULTS", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(560f, 100f), UiKit.Orange,
-            page, nameof(ControlsPage.RestoreDefaults), 40f);
+        // Bottom right, clear of the banner the settings page may show at the bottom's middle.
+        UiKit.Button(frame.Body, "RestoreDefaults", "RESTORE DEFAULTS", new Vector2(1f, 0f), new Vector2(-290f, 80f), new Vector2(460f, 100f), UiKit.Orange,
+            page, nameof(ControlsPage.RestoreDefaults), 36f);
         return page;
     }
 
@@ -37,8 +38,8 @@ public static class ControlsPageBuilder
         {
             var button = UiKit.ButtonFace(body, $"{action}Slot{i}", "", Top, new Vector2(FirstSlotX + i * SlotStep, y), SlotSize, ControlsPage.Free);
             var face = (Image)button.TargetGraphic!;
-            var caption = UiKit.Label<Text>(face.transform, "Input", "", 30f, Centre, new Vector2(0f, 9f), SlotSize);
-            var note = UiKit.Label<Text>(face.transform, "Clash", "", 20f, Centre, new Vector2(0f, -22f), SlotSize, Color.white);
+            var caption = UiKit.Label<Text>(face.transform, "Input", "", 30f, Centre, new Vector2(0f, 3f), SlotSize);
+            var note = UiKit.Label<Text>(face.transform, "Clash", "", 20f, Centre, new Vector2(0f, -21f), SlotSize, Color.white);
             int index = page.slots.Count;
             page.slots.Add(new BindingSlot(action, i, face, caption, note));
             button.OnClick.AddPersistentListener(() => page.Capture(index));
