@@ -15,9 +15,12 @@ public static class ControlBindings
     private static Dictionary<PlayerAction, Binding[]>? changed;
     private static ControlMap? active;
 
-    static ControlBindings() => ProcessStatics.Register(static () => (changed, active) = (null, null));
+    static ControlBindings() => ProcessStatics.Register(static () => (changed, active, Version) = (null, null, 0));
 
     public static ControlMap Active => active ??= ControlMap.Default.With(Changed);
+
+    /// <summary>Counts the changes in this process, so texts that name keys can tell when to be written again.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>
     /// Puts <paramref name="binding"/> into slot <paramref name="slot"/> of <paramref name="action"/> (a slot past
@@ -55,6 +58,7 @@ public static class ControlBindings
     private static void Save()
     {
         active = null;
+        Version++;
         GameData.SetControlBindings(Changed.Count == 0 ? "" : BindingsText.Encode(Changed));
     }
 

@@ -22,6 +22,10 @@ public sealed class RebindingTests
             first.Host.Input.Press(KeyCode.E);
             first.Host.Step(3);
             Assert.Equal(["E", "↑", "R TRIGGER", "D-PAD ↑"], Captions(page, PlayerAction.Gas));
+            var help = first.Game.helpPage!;
+            help.SetActive(true);
+            first.Host.Step(1);
+            Assert.Equal("HOLD E/↑ TO RACE DOWN THE RAMP", help.Transform.Find("Title")!.Find("Text")!.GetComponent<RichTextLabel>()!.VisibleText);
         }
 
         using var second = new PlayScene(store: store);

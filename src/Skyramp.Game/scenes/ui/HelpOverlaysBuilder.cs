@@ -40,8 +40,10 @@ public static class HelpOverlaysBuilder
     private static GameObject DrivingHelp(Transform pages)
     {
         var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -330f), new Vector2(1000f, 190f));
-        UiKit.Label(card, "Title", $"HOLD {KeyNames.Of(PlayerAction.Gas)} TO RACE DOWN THE RAMP", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold);
-        UiKit.Label(card, "Text", $"Steer with {KeyNames.Of(PlayerAction.SteerLeft)} and {KeyNames.Of(PlayerAction.SteerRight)}, brake with {KeyNames.Of(PlayerAction.Brake)}", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint);
+        KeyHint.Attach(UiKit.Label(card, "Title", "", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold),
+            static () => $"HOLD {KeyNames.Of(PlayerAction.Gas)} TO RACE DOWN THE RAMP");
+        KeyHint.Attach(UiKit.Label(card, "Text", "", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint),
+            static () => $"Steer with {KeyNames.Of(PlayerAction.SteerLeft)} and {KeyNames.Of(PlayerAction.SteerRight)}, brake with {KeyNames.Of(PlayerAction.Brake)}");
         var root = card.gameObject;
         root.AddComponent<Help1>();
         root.SetActive(false);
@@ -52,7 +54,8 @@ public static class HelpOverlaysBuilder
     {
         var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 180f), new Vector2(1100f, 260f));
         UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
-        UiKit.Label(card, "Text", $"Keep holding {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button to fly further", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint);
+        KeyHint.Attach(UiKit.Label(card, "Text", "", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint),
+            static () => $"Keep holding {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button to fly further");
         var finger = UiKit.Picture(card, "Touch", ShapeSprites.Disc(64), Centre, new Vector2(0f, -92f), new Vector2(56f, 56f), new Color(1f, 1f, 1f, 0.85f));
         finger.gameObject.AddComponent<Pulse>().amount = 0.25f;
         var root = card.gameObject;

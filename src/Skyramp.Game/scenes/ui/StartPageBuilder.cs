@@ -37,7 +37,8 @@ public static class StartPageBuilder
 
         var hint = UiKit.Panel(page.Transform, "BoosterHint", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1000f, 90f), UiKit.Backdrop, 45);
         hint.RaycastTarget = false;
-        UiKit.Label(hint.transform, "Text", $"Hold {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button after the ramp to fire the booster", 38f, Centre, Vector2.Zero, new Vector2(980f, 80f));
+        KeyHint.Attach(UiKit.Label(hint.transform, "Text", "", 38f, Centre, Vector2.Zero, new Vector2(980f, 80f)),
+            static () => $"Hold {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button after the ramp to fire the booster");
 
         page.SetActive(false);
         menu.gameObject.SetActive(false);
