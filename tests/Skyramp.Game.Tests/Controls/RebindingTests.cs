@@ -121,6 +121,30 @@ public sealed class RebindingTests
         Assert.Equal(stored.Length == 0 ? 0 : 1, warnings.Count(w => w.Contains("control bindings", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("key E", "Taken", "E")]
+    [InlineData("key Escape", "Cancelled", "")]
+    [InlineData("key Backspace", "Cleared", "")]
+    [InlineData("button FaceLeft", "Taken", "PAD LEFT")]
+    [InlineData("axis LeftTrigger 0.9", "Taken", "L TRIGGER")]
+    [InlineData("axis RightY -0.8", "Taken", "R STICK ↑")]
+    [InlineData("axis LeftX 0.3", "Waiting", "")] // a resting stick's drift
+    public void A_waiting_slot_takes_the_first_key_pad_button_or_axis_pushed_past_half_way(string given, string outcome, string caption)
+    {
+        var state = new InputState();
+        string[] part = given.Split(' ');
+        switch (part[0])
+        {
+            case "key": state.PressKey(Enum.Parse<KeyCode>(part[1])); break;
+            case "button": state.PressPadButton(Enum.Parse<PadButton>(part[1])); break;
+            default: state.SetPadAxis(Enum.Parse<PadAxis>(part[1]), float.Parse(part[2], System.Globalization.CultureInfo.InvariantCulture)); break;
+        }
+
+        var read = BindingCapture.Read(state, out var binding);
+
+        Assert.Equal((outcome, caption), (read.ToString(), read == CaptureOutcome.Taken ? binding.Caption : ""));
+    }
+
     [Fact]
     public void The_stored_text_reads_back_as_the_map_it_was_written_from()
     {
