@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend.Popups;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Vehicle;
@@ -109,13 +110,16 @@ public sealed class Autopilot : IDisposable
     // Gas held; steering back towards the ramp's middle line.
     private static int DriveKeys(GameManager gm, Span<KeyCode> keys)
     {
-        keys[0] = KeyCode.W;
+        keys[0] = Key(PlayerAction.Gas);
         var body = gm.player!.GetComponent<Rigidbody>();
         float drift = gm.player.Transform.position.X + 0.5f * (body?.Velocity.X ?? 0f);
-        if (drift > SteerDeadZone) { keys[1] = KeyCode.A; return 2; }
-        if (drift < -SteerDeadZone) { keys[1] = KeyCode.D; return 2; }
+        if (drift > SteerDeadZone) { keys[1] = Key(PlayerAction.SteerLeft); return 2; }
+        if (drift < -SteerDeadZone) { keys[1] = Key(PlayerAction.SteerRight); return 2; }
         return 1;
     }
+
+    // The player's own bindings: the autopilot presses what a player on this data folder would.
+    internal static KeyCode Key(PlayerAction action) => ControlBindings.Active.FirstKey(action) ?? KeyCode.None;
 
     private static bool BoosterLasts(GameManager gm) =>
         Time.TimeScale > 0f && gm.player?.GetComponent<PlayerCollision>() is { applyBooster: true } car && car.BoosterUsed < car.maxBooster;

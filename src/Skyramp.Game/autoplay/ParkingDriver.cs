@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Vehicle;
 using Skyramp.Game.Play;
@@ -25,12 +26,12 @@ internal static class ParkingDriver
         var (gap, speed, side) = Approach(gm, level);
         float wanted = MathF.Sign(gap) * MathF.Min(Cruise, MathF.Sqrt(2f * Braking * MathF.Abs(gap)));
         int count = 0;
-        if (speed < wanted - SpeedBand) keys[count++] = KeyCode.W;
-        else if (speed > wanted + SpeedBand) keys[count++] = KeyCode.S;
+        if (speed < wanted - SpeedBand) keys[count++] = Autopilot.Key(PlayerAction.Gas);
+        else if (speed > wanted + SpeedBand) keys[count++] = Autopilot.Key(PlayerAction.Brake);
         // Backing up, the wheels steer the other way round.
         float steer = speed < 0f ? -side : side;
-        if (steer > SteerDeadZone) keys[count++] = KeyCode.A;
-        else if (steer < -SteerDeadZone) keys[count++] = KeyCode.D;
+        if (steer > SteerDeadZone) keys[count++] = Autopilot.Key(PlayerAction.SteerLeft);
+        else if (steer < -SteerDeadZone) keys[count++] = Autopilot.Key(PlayerAction.SteerRight);
         return count;
     }
 

@@ -50,6 +50,15 @@ public sealed class ControlMap(IReadOnlyDictionary<PlayerAction, Binding[]> bind
 
     public IReadOnlyList<Binding> BindingsOf(PlayerAction action) => bindings.TryGetValue(action, out var list) ? list : [];
 
+    /// <summary>The first key that performs <paramref name="action"/>, for a driver that presses keys; null when only a pad does.</summary>
+    public KeyCode? FirstKey(PlayerAction action)
+    {
+        if (!bindings.TryGetValue(action, out var list)) return null;
+        foreach (var binding in list) // an array: no enumerator is made in a frame
+            if (binding.KeyCode is { } key) return key;
+        return null;
+    }
+
     public bool Held(PlayerAction action, InputState state) => Any(action, state, static (b, s) => b.IsHeld(s));
 
     /// <summary>Pressed this frame, and none of its inputs was held before: a second input joining in is no new press.</summary>

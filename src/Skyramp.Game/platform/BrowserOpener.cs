@@ -28,6 +28,8 @@ public sealed class BrowserOpener(Func<ProcessStartInfo, bool> start) : IBrowser
         }
         try
         {
+            // A browser that opens is something the player will ask about: the log says what opened it.
+            Debug.Log($"Opening in the browser: {Describe(url)}");
             return start(StartInfoFor(url));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)

@@ -48,6 +48,18 @@ public sealed class RebindingTests
     }
 
     [Fact]
+    public void The_autopilot_drives_with_the_players_bindings()
+    {
+        using var play = new PlayScene(autoplay: true, arrange: () =>
+        {
+            ControlBindings.Set(PlayerAction.Gas, 0, Binding.Key(KeyCode.E));
+            ControlBindings.Set(PlayerAction.Gas, 1, null);
+        });
+
+        Assert.True(play.WaitForPayout().Distance > 300f, "the autopilot did not get down the ramp");
+    }
+
+    [Fact]
     public void An_input_two_actions_share_is_marked_on_both_until_the_defaults_are_restored()
     {
         using var play = new PlayScene();
