@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass shadows;
     private readonly SnapshotPass snapshots;
     private readonly NearFirstQueue opaque = new();
+    private readonly NearFirstQueue translucent = new();
     private readonly DrawBatches batches = new();
     private readonly MeshMerge merge = new();
     private readonly List<StreamedMesh> streams = [];
@@ -85,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
         if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
         shadows.Draw(world.Shadows);
-        DrawTransparent(world.Renderers, frustum);
+        DrawTransparent(world.Renderers, frustum, eye);
         Rlgl.SetCullFace(CullBack);
         particles.Draw(world.ParticleSystems, camera.transform.right, camera.transform.up);
         Raylib_cs.Raylib.EndMode3D();
@@ -137,13 +138,22 @@ internal sealed class SceneRenderer : IDisposable
         merge.Clear();
     }
 
-    /// <summary>Translucent meshes keep the scene's order, which decides how they blend.</summary>
-    private void DrawTransparent(RenderList<MeshRenderer> renderers, in ViewFrustum frustum)
+    /// <summary>
+    /// Translucent meshes over the opaque scene, farthest first so nearer ones blend over them; they test depth
+    /// but do not write it, so one behind another still shows through it.
+    /// </summary>
+    private void DrawTransparent(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
     {
+        translucent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (TryQueue(renderers[i], frustum, transparent: true, out var draw, out _, out _)) DrawMesh(draw);
+            if (TryQueue(renderers[i], frustum, transparent: true, out var draw, out var center, out float radius)) translucent.Add(draw, eye, center, radius);
         }
+        if (translucent.Count == 0) return;
+        var sorted = translucent.Sorted();
+        Rlgl.DisableDepthMask();
+        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i]);
+        Rlgl.EnableDepthMask();
     }
 
     private bool TryQueue(MeshRenderer renderer, in ViewFrustum frustum, bool transparent, out QueuedDraw draw, out Vector3 worldCenter, out float worldRadius)

@@ -166,6 +166,7 @@ public sealed partial class GameManager
         beforeStartPage.SetActive(false);
         currencyPanel?.DeTweenPage();
         StartPlayerEngine();
+        RunStarted?.Invoke();
         JFirebaseManager.instance?.AnalyticEventLevelStart(GameData.GetLevel());
         foreach (var page in allPges) page.SetActive(false);
         if (PlayerPrefs.GetInt("HelpShowned") != 0) JAllCalls.ShowBanner();

@@ -32,6 +32,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>A run was paid out on the result page (the autopilot's report listens).</summary>
     public static event Action<RunResult>? RunPaid;
 
+    /// <summary>The player's tap started the run: the car is handed its controls.</summary>
+    public static event Action? RunStarted;
+
+    /// <summary>The car came to rest after the run, before the flag is planted.</summary>
+    public static event Action? CarCameToRest;
+
     static GameManager() => ProcessStatics.Register(static () =>
     {
         instance = null;
@@ -44,6 +50,8 @@ public sealed partial class GameManager : Behaviour
         countShow = 0;
         pagethare = false;
         RunPaid = null;
+        RunStarted = null;
+        CarCameToRest = null;
     });
 
     protected override void Awake()

@@ -39,6 +39,7 @@ public static class InGameScene
         gm.bgSource = Music();
         PickupSounds();
         var layout = Level(gm, content, level);
+        GhostBuilder.Build(content, level.Number, layout);
         Cars(gm, content, car);
         Flag(gm, layout);
         gm.fireEffectPref = Celebration();

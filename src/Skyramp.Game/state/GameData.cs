@@ -61,6 +61,10 @@ public static class GameData
     public static float GetBestDistance(int levelNo) => Prefs.GetFloat(Key("BestDistanceOfLevel", levelNo));
     public static void SetBestDistance(int levelNo, float metres) => Prefs.SetFloat(Key("BestDistanceOfLevel", levelNo), metres);
 
+    /// <summary>The stored ghost of the level's best run (base64 text), "" before there is one.</summary>
+    public static string GetGhost(int levelNo) => Prefs.GetString(Key("GhostOfLevel", levelNo));
+    public static void SetGhost(int levelNo, string track) => Prefs.SetString(Key("GhostOfLevel", levelNo), track);
+
     public static int GetWatchCountFor(string forVal) => Prefs.GetInt("WatchCount" + forVal);
     public static void SetWatchCountFor(string forVal, int val) => Prefs.SetInt("WatchCount" + forVal, val);
 

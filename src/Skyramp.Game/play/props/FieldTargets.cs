@@ -30,6 +30,9 @@ public sealed class FieldTargets : Behaviour
 
     public float BestDistance => bestDistance;
 
+    /// <summary>A paid run was kept as the new best, after its distance was stored.</summary>
+    public event Action<RunResult>? NewBest;
+
     protected override void OnEnable() => GameManager.RunPaid += KeepBest;
 
     protected override void OnDisable() => GameManager.RunPaid -= KeepBest;
@@ -68,5 +71,6 @@ public sealed class FieldTargets : Behaviour
     {
         if (run.Level != levelNo || run.Distance <= GameData.GetBestDistance(levelNo)) return;
         GameData.SetBestDistance(levelNo, run.Distance);
+        NewBest?.Invoke(run);
     }
 }

@@ -72,13 +72,8 @@ public static class CarTemplateBuilder
     /// </summary>
     public static GameObject BuildShowModel(CarDefinition car, List<Animator?> drivers)
     {
-        var root = new GameObject($"ShowCar{car.Number}");
+        var root = Look(new GameObject($"ShowCar{car.Number}"), car, new CarMaterials(car.Colours));
         var shape = CarShape.For(car);
-        var look = new CarMaterials(car.Colours);
-        var model = LevelParts.Group(root.Transform, "Model");
-        CarBodyBuilder.Build(model.Transform, car, shape, look);
-        StaticBatcher.Batch(model);
-        WheelPivots(root.Transform, car, shape, look, car.WheelRadius);
         drivers.Add(null);
         for (int no = 1; no <= FigureBuilder.CharacterCount; no++)
         {
@@ -86,6 +81,20 @@ public static class CarTemplateBuilder
             driver.SetActive(false);
             drivers.Add(driver.GetComponent<Animator>());
         }
+        return root;
+    }
+
+    /// <summary>The car's look alone, see-through at <paramref name="opacity"/>, wheels on the ground: a ghost of a run in it.</summary>
+    public static GameObject BuildGhostModel(CarDefinition car, float opacity) =>
+        Look(new GameObject($"GhostCar{car.Number}"), car, new CarMaterials(car.Colours, opacity));
+
+    private static GameObject Look(GameObject root, CarDefinition car, CarMaterials look)
+    {
+        var shape = CarShape.For(car);
+        var model = LevelParts.Group(root.Transform, "Model");
+        CarBodyBuilder.Build(model.Transform, car, shape, look);
+        StaticBatcher.Batch(model);
+        WheelPivots(root.Transform, car, shape, look, car.WheelRadius);
         return root;
     }
 

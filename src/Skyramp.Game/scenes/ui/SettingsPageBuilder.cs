@@ -3,14 +3,15 @@ using Skyramp.Engine;
 using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
+using Skyramp.Game.Play.Ghost;
 
 namespace Skyramp.Game.Scenes.UI;
 
-/// <summary>The settings page's content: sound and vibration switches, the music volume, the control layout and the way to the controls page, on one card.</summary>
+/// <summary>The settings page's content: sound and vibration switches, the music volume, the ghost switch, the control layout and the way to the controls page, on one card.</summary>
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private const float CaptionX = -170f, ControlX = 250f, RowStep = 180f;
+    private const float CaptionX = -170f, ControlX = 250f, RowStep = 180f, RowsHeight = 4 * RowStep;
 
     /// <summary>
     /// Fills <paramref name="body"/> (a page frame's body, which brings the title and the back button); the
@@ -26,24 +27,28 @@ public static class SettingsPageBuilder
         settings.offSprite = SwitchSprites.Off;
         settings.vibrateon = SwitchSprites.On;
         settings.vibrateoff = SwitchSprites.Off;
-        float y = 270f;
-        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", y, settings, nameof(SoundOnOff.SwitchSound));
+        // Sound, music, ghost, layout and keys, and vibration where something can vibrate: more rows sit closer.
+        int rows = Vibration.HasMotor ? 6 : 5;
+        float step = MathF.Min(RowStep, RowsHeight / rows);
+        float y = (rows - 1) * step / 2f;
+        settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", y, settings, nameof(SoundOnOff.SwitchSound), step);
         // The switch exists for the settings' logic; where nothing can vibrate, its row is not offered.
-        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", y -= RowStep, settings, nameof(SoundOnOff.SwitchVibration));
+        settings.vibrateimage = SwitchRow(card.transform, "Vibration", "VIBRATION", y -= step, settings, nameof(SoundOnOff.SwitchVibration), step);
         if (!Vibration.HasMotor)
         {
             foreach (string part in (ReadOnlySpan<string>)["VibrationDivider", "VibrationLabel", "VibrationSwitch"]) card.transform.Find(part)?.gameObject.SetActive(false);
-            y += RowStep;
+            y += step;
         }
-        VolumeRow(card.transform, music, y -= RowStep);
-        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y -= RowStep);
-        KeysRow(card.transform, ControlsPageBuilder.Build(body), y - RowStep);
+        VolumeRow(card.transform, music, y -= step, step);
+        GhostRow(card.transform, card.gameObject.AddComponent<GhostSwitch>(), y -= step, step);
+        LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y -= step);
+        KeysRow(card.transform, ControlsPageBuilder.Build(body), y - step, step);
         return settings;
     }
 
-    private static Image SwitchRow(Transform card, string name, string caption, float y, Behaviour target, string method)
+    private static Image SwitchRow(Transform card, string name, string caption, float y, Behaviour target, string method, float step)
     {
-        Divider(card, name, y - 90f);
+        Divider(card, name, y - step / 2f);
         UiKit.Label(card, name + "Label", caption, 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         var node = UiKit.Node(card, name + "Switch", Centre, new Vector2(ControlX, y), new Vector2(200f, 100f));
         var image = node.AddComponent<Image>();
@@ -53,12 +58,19 @@ public static class SettingsPageBuilder
         return image;
     }
 
+    private static void GhostRow(Transform card, GhostSwitch ghost, float y, float step)
+    {
+        ghost.onSprite = SwitchSprites.On;
+        ghost.offSprite = SwitchSprites.Off;
+        ghost.image = SwitchRow(card, "Ghost", "GHOST", y, ghost, nameof(GhostSwitch.Switch), step);
+    }
+
     private static void Divider(Transform card, string name, float y) =>
         UiKit.Picture(card, name + "Divider", ShapeSprites.Rounded(880, 4, 2), Centre, new Vector2(0f, y), new Vector2(880f, 4f), new Color(1f, 1f, 1f, 0.08f));
 
-    private static void VolumeRow(Transform card, AudioSource? music, float y)
+    private static void VolumeRow(Transform card, AudioSource? music, float y, float step)
     {
-        Divider(card, "Music", y - 90f);
+        Divider(card, "Music", y - step / 2f);
         UiKit.Label(card, "MusicLabel", "MUSIC", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         var node = UiKit.Node(card, "MusicVolume", Centre, new Vector2(ControlX - 40f, y), new Vector2(380f, 80f));
         var hit = node.AddComponent<Image>();
@@ -82,9 +94,9 @@ public static class SettingsPageBuilder
         slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
     }
 
-    private static void KeysRow(Transform card, ControlsPage page, float y)
+    private static void KeysRow(Transform card, ControlsPage page, float y, float step)
     {
-        Divider(card, "Keys", y + RowStep * 0.5f);
+        Divider(card, "Keys", y + step / 2f);
         UiKit.Label(card, "KeysLabel", "KEYS AND PAD", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         UiKit.Button(card, "KeysButton", "CONTROLS", Centre, new Vector2(ControlX, y), new Vector2(330f, 100f), UiKit.Blue, page, nameof(ControlsPage.Open), 40f);
     }
