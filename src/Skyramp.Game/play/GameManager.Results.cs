@@ -92,12 +92,12 @@ public sealed partial class GameManager
             if (playerRid.Velocity.Length() < 3f && playerRid.AngularDrag <= 1f) playerRid.AngularDrag += 0.01f;
             yield return Hundredth;
         }
-        CarCameToRest?.Invoke();
         changeCameraToFall = true;
         changeCameraToFlag = true;
         yield return new WaitForSeconds(0.1f);
 
         playerRid.Velocity = Vector3.Zero;
+        CarCameToRest?.Invoke();
         PlantFlag();
         playerRid.Velocity = Vector3.Zero;
         playerRid.AngularDrag = 100f;

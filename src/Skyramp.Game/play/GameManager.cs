@@ -35,7 +35,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player's tap started the run: the car is handed its controls.</summary>
     public static event Action? RunStarted;
 
-    /// <summary>The car came to rest after the run, before the flag is planted.</summary>
+    /// <summary>The car came to rest after the run and is held there; the flag is planted next.</summary>
     public static event Action? CarCameToRest;
 
     static GameManager() => ProcessStatics.Register(static () =>

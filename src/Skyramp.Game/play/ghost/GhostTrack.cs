@@ -4,16 +4,16 @@ namespace Skyramp.Game.Play.Ghost;
 
 /// <summary>
 /// A run being recorded as a ghost: the car's pose at a steady rate, written as it comes into one buffer made
-/// up front, so recording allocates nothing in play. Positions are kept to the centimetre and predicted from
-/// the two samples before (a car in flight moves almost steadily), rotations to a 16384th and predicted from the
-/// sample before; only the small remainders are stored, as variable-length integers. The buffer's size bounds a
+/// up front, so recording allocates nothing in play. Positions are kept to the centimetre and rotations to an
+/// 8192nd, each predicted from the two samples before (a car in flight moves and turns almost steadily); only
+/// the small remainders are stored, as variable-length integers. The buffer's size bounds a
 /// level's stored ghost: a run longer than it holds keeps its first part.
 /// </summary>
 public sealed class GhostTrack
 {
     public const float SampleSeconds = 0.05f;
     public const float PositionScale = 100f;
-    public const float RotationScale = 16384f;
+    public const float RotationScale = 8192f;
     public const byte Format = 1;
 
     /// <summary>The stored text is base64, four characters per three bytes: this keeps it within 64 KB.</summary>
@@ -63,13 +63,12 @@ public sealed class GhostTrack
     public string ToText() => Convert.ToBase64String(buffer, 0, length);
 
     /// <summary>What the sample numbered <paramref name="index"/> is expected to be, from the ones before it.</summary>
-    internal static int Predict(int value, int index, int[] last, int[] beforeLast)
+    internal static int Predict(int value, int index, int[] last, int[] beforeLast) => index switch
     {
-        bool position = value < 3;
-        if (index == 0) return 0;
-        if (index == 1 || !position) return last[value];
-        return 2 * last[value] - beforeLast[value];
-    }
+        0 => 0,
+        1 => last[value],
+        _ => 2 * last[value] - beforeLast[value],
+    };
 
     private static void Quantise(Vector3 position, Quaternion rotation, int[] into)
     {
