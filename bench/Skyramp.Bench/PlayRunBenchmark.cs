@@ -4,6 +4,7 @@ using Skyramp.Engine.Hosting;
 using Skyramp.Game;
 using Skyramp.Game.Autoplay;
 using Skyramp.Game.Play;
+using Skyramp.Game.Play.Ghost;
 using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
@@ -16,6 +17,8 @@ namespace Skyramp.Bench;
 /// help already seen). With --disk-store the stores are real SQLite files, so commits are measured too.
 /// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes in a
 /// steady frame (the run under way, from the car gathering speed on the ramp until the result page opens).
+/// A returning player's runs replay the ghost of the first one. With --ghost, returning runs alternate with
+/// and without that stored ghost, and the cost of the ghost is printed as their time ratio over three rounds.
 /// </summary>
 public sealed class PlayRunBenchmark : IBenchmark
 {
@@ -23,18 +26,20 @@ public sealed class PlayRunBenchmark : IBenchmark
     private const int MaxFrames = 60 * 300;
     private const int MinRuns = 5, MaxRuns = 40, SteadyWindow = 3;
     private const double StillFalling = 0.97; // a run 3 % faster than the best before it means warm-up goes on
+    private const int GhostRounds = 3, RunsPerSide = 5;
+    private const double GhostBudget = 1.05;
 
     public string Name => "run";
-    public string Summary => "headless level-1 runs, boot to payout: first run and steady state, new and returning player, bytes on all threads (--disk-store)";
+    public string Summary => "headless level-1 runs, boot to payout: first run and steady state, new and returning player, bytes on all threads (--disk-store, --ghost)";
 
     public int Run(string[] args)
     {
-        if (args is not ([] or ["--disk-store"]))
+        if (args.Distinct().Count() != args.Length || args.Any(a => a is not ("--disk-store" or "--ghost")))
         {
-            Console.Error.WriteLine("usage: run [--disk-store]");
+            Console.Error.WriteLine("usage: run [--disk-store] [--ghost]");
             return 2;
         }
-        bool diskStore = args.Length == 1;
+        bool diskStore = args.Contains("--disk-store");
 
         var first = RunOnce(diskStore, keptStore: null);
         Print("first run of the process", first);
@@ -48,7 +53,40 @@ public sealed class PlayRunBenchmark : IBenchmark
         long steadyBytes = fresh.Concat(returning).Max(r => r.SteadyBytes);
         Console.WriteLine($"first run {first.SpeedUp:F0}x real time (budget {FirstRunBudget:F0}x), steady state {steadiest:F0}x " +
                           $"(budget {SteadyBudget:F0}x), most bytes in the steady frames of a run: {steadyBytes}");
-        return first.SpeedUp >= FirstRunBudget && steadiest >= SteadyBudget && steadyBytes == 0 ? 0 : 1;
+        bool withinBudgets = first.SpeedUp >= FirstRunBudget && steadiest >= SteadyBudget && steadyBytes == 0;
+        if (args.Contains("--ghost")) withinBudgets &= GhostCost(diskStore, returningStore);
+        return withinBudgets ? 0 : 1;
+    }
+
+    /// <summary>Returning runs with and without the stored ghost, alternating so drift on the machine hits both alike.</summary>
+    private static bool GhostCost(bool diskStore, PreferenceStore store)
+    {
+        string ghost = StoredGhost(store);
+        if (ghost.Length == 0) throw new InvalidOperationException("the returning player's runs stored no ghost");
+        var ratios = new List<double>();
+        long ghostBytes = 0;
+        for (int round = 0; round < GhostRounds; round++)
+        {
+            List<RunFigures> with = [], without = [];
+            for (int i = 0; i < RunsPerSide; i++)
+            {
+                with.Add(RunOnce(diskStore, store, ghost));
+                without.Add(RunOnce(diskStore, store, ghost: ""));
+            }
+            if (with.Any(r => !r.GhostLoaded) || without.Any(r => r.GhostLoaded)) throw new InvalidOperationException("the stored ghost was not loaded as asked");
+            ratios.Add(Median(with, r => r.Seconds) / Median(without, r => r.Seconds));
+            ghostBytes = Math.Max(ghostBytes, with.Max(r => r.SteadyBytes));
+        }
+        ratios.Sort();
+        Console.WriteLine($"ghost: {ghost.Length} characters stored; time per run with / without it, min {ratios[0]:F3} median {ratios[1]:F3} " +
+                          $"max {ratios[2]:F3} (budget {GhostBudget:F2}); most bytes in the steady frames of a run with it: {ghostBytes}");
+        return ratios[1] <= GhostBudget && ghostBytes == 0;
+    }
+
+    private static string StoredGhost(PreferenceStore store)
+    {
+        using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = store });
+        return GameData.GetGhost(1);
     }
 
     /// <summary>Repeats runs until the time per run stops falling; prints and returns the last few.</summary>
@@ -79,12 +117,14 @@ public sealed class PlayRunBenchmark : IBenchmark
 
     private static double Median(List<RunFigures> runs, Func<RunFigures, double> figure) => runs.Select(figure).Order().ElementAt(runs.Count / 2);
 
-    private static RunFigures RunOnce(bool diskStore, PreferenceStore? keptStore)
+    /// <param name="ghost">The level's stored ghost for this run, "" for none; null leaves what the store holds.</param>
+    private static RunFigures RunOnce(bool diskStore, PreferenceStore? keptStore, string? ghost = null)
     {
         using var folder = diskStore && keptStore is null ? new TempStoreFolder() : null;
         using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = keptStore ?? folder?.Store });
         GameSetup.Install(host);
         GameData.SetLevel(1); // a returning player replays level 1, so both players' runs compare
+        if (ghost is not null) GameData.SetGhost(1, ghost);
         RunResult? paid = null;
         void OnPaid(RunResult r) => paid = r;
         GameManager.RunPaid += OnPaid;
@@ -120,12 +160,13 @@ public sealed class PlayRunBenchmark : IBenchmark
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (paid() is not { } result) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
         long allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
-        return new RunFigures(frames, seconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyFrames, steadyAllocating, result);
+        bool ghostLoaded = GameObject.Find("Ghost")?.GetComponent<GhostReplay>() is { path: not null };
+        return new RunFigures(frames, seconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyFrames, steadyAllocating, result, ghostLoaded);
     }
 
     /// <summary>The run under way: the car well on its way down the ramp, or flying, until the result page opens.</summary>
     private static bool UnderWay() => GameManager.instance is { player: { } car, LevelCompletedPanel.ActiveSelf: false } game
         && (game.changeCameraToRampEnd || (game.controlCanvas is { Enabled: true } && car.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 5f));
 
-    private sealed record RunFigures(int Frames, double Seconds, double SpeedUp, long AllBytes, long SteadyBytes, int SteadyFrames, int SteadyAllocating, RunResult Result);
+    private sealed record RunFigures(int Frames, double Seconds, double SpeedUp, long AllBytes, long SteadyBytes, int SteadyFrames, int SteadyAllocating, RunResult Result, bool GhostLoaded);
 }
