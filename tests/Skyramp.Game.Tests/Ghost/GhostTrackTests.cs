@@ -85,6 +85,33 @@ public class GhostTrackTests
         Assert.Equal(samples, GhostPath.FromText(track.ToText())!.Count);
     }
 
+    [Fact]
+    public void Recording_and_replaying_a_pose_allocate_nothing()
+    {
+        var track = new GhostTrack();
+        track.Begin(carNo: 1);
+        var path = GhostPath.FromText(StraightTrack())!;
+        track.Add(Vector3.One, Quaternion.Identity);
+        path.PoseAt(0.5f, out _, out _);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            var (p, r) = RunPose(i);
+            track.Add(p, r);
+            path.PoseAt(i * 0.01f, out _, out _);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static string StraightTrack()
+    {
+        var track = new GhostTrack();
+        track.Begin(carNo: 1);
+        for (int i = 0; i < 100; i++) track.Add(new Vector3(0f, 0f, i), Quaternion.Identity);
+        return track.ToText();
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not base64 at all")]
