@@ -17,8 +17,6 @@ public sealed class GhostRecorder : Behaviour
     private bool recording;
     private float elapsed, nextSampleAt;
 
-    public GhostTrack Track => track;
-
     protected override void OnEnable()
     {
         GameManager.RunStarted += Begin;

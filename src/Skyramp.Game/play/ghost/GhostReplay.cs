@@ -15,8 +15,6 @@ public sealed class GhostReplay : Behaviour
     private bool running;
     private float elapsed;
 
-    public bool Running => running;
-
     protected override void OnEnable() => GameManager.RunStarted += Begin;
 
     protected override void OnDisable() => GameManager.RunStarted -= Begin;
