@@ -49,7 +49,9 @@ public sealed class SettingsPageTests
         scene.Tap("SettingsButton");
         Assert.False(GameObject.Find("VibrationSwitch") is { ActiveInHierarchy: true });
         Assert.True(GameObject.Find("SoundSwitch") is { ActiveInHierarchy: true });
-        Assert.Equal(90f, GameObject.Find("MusicLabel")!.RectTransform!.anchoredPosition.Y);
+        static float Row(string label) => GameObject.Find(label)!.RectTransform!.anchoredPosition.Y;
+        // Music follows sound as closely as the ghost follows music.
+        Assert.Equal(Row("SoundLabel") - Row("MusicLabel"), Row("MusicLabel") - Row("GhostLabel"), 0.01f);
     }
 
     [Fact]
