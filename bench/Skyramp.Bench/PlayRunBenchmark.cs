@@ -18,8 +18,8 @@ namespace Skyramp.Bench;
 /// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes in a
 /// steady frame (the run under way, from the car gathering speed on the ramp until the result page opens).
 /// A returning player's runs replay the ghost of the first one. With --ghost, returning runs alternate with
-/// and without that stored ghost, and the cost of the ghost is printed as the ratio of the processor time of
-/// their cheapest runs in each of three rounds.
+/// and without that stored ghost, and the cost of the ghost is printed as the ratio of the game thread's
+/// processor time in their cheapest runs, in each of three rounds.
 /// </summary>
 public sealed class PlayRunBenchmark : IBenchmark
 {
@@ -75,15 +75,15 @@ public sealed class PlayRunBenchmark : IBenchmark
                 without.Add(RunOnce(diskStore, store, ghost: ""));
             }
             if (with.Any(r => !r.GhostLoaded) || without.Any(r => r.GhostLoaded)) throw new InvalidOperationException("the stored ghost was not loaded as asked");
-            // Processor time, not the clock: on a shared machine a run waits for a core longer than it computes. The
-            // cheapest run of each side is the one the rest of the machine disturbed least.
+            // The game thread's processor time, not the clock: on a shared machine a run waits for a core longer than it
+            // computes. The cheapest run of each side is the one the rest of the machine disturbed least.
             ratios.Add(with.Min(r => r.CpuSeconds) / without.Min(r => r.CpuSeconds));
             ghostBytes = Math.Max(ghostBytes, with.Max(r => r.SteadyBytes));
             ghostOwnBytes = Math.Max(ghostOwnBytes, with.Max(r => r.SteadyOwnBytes));
             plainOwnBytes = Math.Max(plainOwnBytes, without.Max(r => r.SteadyOwnBytes));
         }
         ratios.Sort();
-        Console.WriteLine($"ghost: {ghost.Length} characters stored; processor time of the cheapest run with / without it over {GhostRounds} rounds, min {ratios[0]:F3} median {ratios[1]:F3} " +
+        Console.WriteLine($"ghost: {ghost.Length} characters stored; game thread's processor time in the cheapest run with / without it over {GhostRounds} rounds, min {ratios[0]:F3} median {ratios[1]:F3} " +
                           $"max {ratios[2]:F3} (budget {GhostBudget:F2}); most bytes in the steady frames of a run with it: {ghostBytes} on all threads, " +
                           $"{ghostOwnBytes} on the game's thread ({plainOwnBytes} without it)");
         return ratios[1] <= GhostBudget && ghostOwnBytes == 0;
@@ -147,7 +147,7 @@ public sealed class PlayRunBenchmark : IBenchmark
 
     private static RunFigures Play(HeadlessHost host, Func<RunResult?> paid)
     {
-        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        double cpuBefore = ThreadClock.Seconds();
         long allBefore = GC.GetTotalAllocatedBytes(precise: true);
         long steadyBytes = 0, steadyOwnBytes = 0;
         int frames, steadyFrames = 0, steadyAllocating = 0;
@@ -168,7 +168,7 @@ public sealed class PlayRunBenchmark : IBenchmark
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (paid() is not { } result) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
         long allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
-        double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+        double cpuSeconds = ThreadClock.Seconds() - cpuBefore;
         bool ghostLoaded = GameObject.Find("Ghost")?.GetComponent<GhostReplay>() is { path: not null };
         return new RunFigures(frames, seconds, cpuSeconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyOwnBytes, steadyFrames, steadyAllocating, result, ghostLoaded);
     }
