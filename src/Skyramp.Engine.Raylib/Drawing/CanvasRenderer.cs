@@ -6,7 +6,8 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// Draws the enabled canvases over the scene in the UI's draw order: images (plain or filled), raw images
 /// and labels, each with its placement on the canvas scaled to the window. Buttons and sliders show their
-/// pressed and not-interactable states through the tint of their graphics.
+/// pressed and not-interactable states through the tint of their graphics; the keys' focus, where shown, is a
+/// ring around its control on top of everything.
 /// </summary>
 internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets, UiFonts fonts)
 {
@@ -16,6 +17,14 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
     private readonly TextPainter text = new(fonts);
     private readonly Vector2[] rim = new Vector2[FillGeometry.RadialSteps + 1];
     private uint white;
+
+    // Light between two dark bands, in canvas units out from the control's edge: it shows on any page's colours.
+    private static readonly (float Inner, float Outer, Raylib_cs.Color Color)[] ringBands =
+    [
+        (-2f, 4f, new Raylib_cs.Color(12, 14, 28, 230)),
+        (4f, 13f, new Raylib_cs.Color(255, 232, 110, 255)),
+        (13f, 18f, new Raylib_cs.Color(12, 14, 28, 230)),
+    ];
 
     public void Draw(GameEngine engine, in CanvasScaling canvas)
     {
@@ -37,9 +46,29 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
                 case Text label: text.Draw(label, item.Placement, canvas, color); break;
             }
         }
+        if (engine.Ui.Focus is { Shown: true, Focused: { } focused }) DrawRing(UiLayout.Place(focused.transform), canvas);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private void DrawRing(in UiPlacement placement, in CanvasScaling canvas)
+    {
+        var scale = placement.Scale;
+        if (scale.X <= 0f || scale.Y <= 0f) return;
+        var quads = new UiQuads(placement, canvas);
+        var rect = placement.LocalRect;
+        foreach (var (inner, outer, color) in ringBands)
+        {
+            var within = Grown(rect, inner / scale.X, inner / scale.Y);
+            var around = Grown(rect, outer / scale.X, outer / scale.Y);
+            quads.Rect(new Rect(around.x, around.y, around.width, within.y - around.y), WholeTexture, white, color);
+            quads.Rect(new Rect(around.x, within.yMax, around.width, around.yMax - within.yMax), WholeTexture, white, color);
+            quads.Rect(new Rect(around.x, within.y, within.x - around.x, within.height), WholeTexture, white, color);
+            quads.Rect(new Rect(within.xMax, within.y, around.xMax - within.xMax, within.height), WholeTexture, white, color);
+        }
+    }
+
+    private static Rect Grown(Rect rect, float x, float y) => new(rect.x - x, rect.y - y, rect.width + 2f * x, rect.height + 2f * y);
 
     /// <summary>
     /// Whether the item lies wholly beside the canvas, like a panel slid out of view: it would cost its

@@ -4,11 +4,14 @@ namespace Skyramp.Engine.Raylib;
 
 /// <summary>
 /// Writes what the devices report into the engine before each frame: every key, the left mouse button as the
-/// primary pointer, and the first gamepad's buttons and axes. What they mean is the game's to say.
+/// primary pointer, and one gamepad's buttons and axes (see <see cref="PadChoice"/>). What they mean is the
+/// game's to say.
 /// </summary>
 internal sealed class RaylibInput : IDisposable
 {
-    private const int Pad = 0;
+    private static readonly Func<int, bool> connected = static slot => Raylib_cs.Raylib.IsGamepadAvailable(slot);
+    private static readonly Func<int, bool> pressing = AnyButtonDown;
+    private int pad = -1;
 
     private readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.Open();
 
@@ -55,7 +58,8 @@ internal sealed class RaylibInput : IDisposable
         }
         else if (state.PointerHeld) state.ReleasePointer(); // where it was held, so a scripted tap clicks too
         else state.PointerPosition = mouse;
-        ApplyPad(state, Raylib_cs.Raylib.IsGamepadAvailable(Pad));
+        pad = PadChoice.Next(pad, connected, pressing);
+        ApplyPad(state, pad);
         for (int typed = Raylib_cs.Raylib.GetCharPressed(); typed > 0; typed = Raylib_cs.Raylib.GetCharPressed()) state.TypeCharacter(typed);
     }
 
@@ -75,15 +79,22 @@ internal sealed class RaylibInput : IDisposable
             if (KeyboardKeys.Find((KeyboardKey)raylibKey) is { } key) state.PressKey(key);
     }
 
-    private static void ApplyPad(InputState state, bool available)
+    private static void ApplyPad(InputState state, int pad)
     {
         foreach (var (button, raylib) in padButtons)
         {
-            if (available && Raylib_cs.Raylib.IsGamepadButtonDown(Pad, raylib)) state.PressPadButton(button);
+            if (pad >= 0 && Raylib_cs.Raylib.IsGamepadButtonDown(pad, raylib)) state.PressPadButton(button);
             else state.ReleasePadButton(button);
         }
         foreach (var (axis, raylib) in padAxes)
-            state.SetPadAxis(axis, available ? AxisValue(axis, Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, raylib)) : 0f);
+            state.SetPadAxis(axis, pad >= 0 ? AxisValue(axis, Raylib_cs.Raylib.GetGamepadAxisMovement(pad, raylib)) : 0f);
+    }
+
+    private static bool AnyButtonDown(int pad)
+    {
+        foreach (var (_, raylib) in padButtons)
+            if (Raylib_cs.Raylib.IsGamepadButtonDown(pad, raylib)) return true;
+        return false;
     }
 
     // raylib reports a trigger from −1 (released) to 1; the engine's triggers run from 0.

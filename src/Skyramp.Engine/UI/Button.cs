@@ -13,6 +13,15 @@ public sealed class Button : Selectable
         if (releasedOnControl && Interactable && IsActiveAndEnabled) OnClick.Invoke();
     }
 
+    /// <summary>A press and release from the keys or gamepad: the calls of a click, in a click's order.</summary>
+    internal void Submit()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        OnPress.Invoke();
+        OnRelease.Invoke();
+        OnClick.Invoke();
+    }
+
     protected internal override void OnCopied(ReferenceMap map)
     {
         base.OnCopied(map);

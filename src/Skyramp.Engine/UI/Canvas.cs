@@ -14,6 +14,12 @@ public sealed class Canvas : Behaviour
     private int sortingOrder;
     internal bool registered;
 
+    /// <summary>
+    /// Whether the keys' and gamepad's focus may visit its controls. False for controls those keys already
+    /// drive: while one of them is reachable, the focus stands aside.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     public int SortingOrder
     {
         get => sortingOrder;

@@ -50,8 +50,11 @@ public abstract class Selectable : Behaviour
     /// <summary>The pointer rests over the control without pressing it; the UI finds this where the host reports hovering.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The focus of the keys or gamepad is on the control and shown.</summary>
+    public bool IsFocused => Engine.Ui.Focus is { Shown: true } focus && focus.Focused == this;
+
     public Color CurrentTint =>
-        !interactable ? Colors.Disabled : IsPressed || HeldElsewhere ? Colors.Pressed : IsHovered ? Colors.Highlighted : Colors.Normal;
+        !interactable ? Colors.Disabled : IsPressed || HeldElsewhere ? Colors.Pressed : IsHovered || IsFocused ? Colors.Highlighted : Colors.Normal;
 
     internal virtual void HandlePointerDown(Vector2 canvasPoint)
     {

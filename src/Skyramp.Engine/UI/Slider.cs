@@ -38,6 +38,12 @@ public sealed class Slider : Selectable
         set => Value = Mathf.Lerp(minValue, maxValue, value);
     }
 
+    /// <summary>One step from the keys or gamepad: a whole number, or a tenth of the range.</summary>
+    internal void Step(int sign)
+    {
+        if (Interactable) Value += sign * (wholeNumbers ? 1f : (maxValue - minValue) / 10f);
+    }
+
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
     internal override void HandlePointerDown(Vector2 canvasPoint)

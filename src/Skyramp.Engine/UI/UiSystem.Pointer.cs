@@ -25,10 +25,14 @@ public sealed partial class UiSystem
         if (input.PointerUp && !releaseFirst) Release(point);
     }
 
-    /// <summary>Marks the control under a hovering pointer, so it can look ready to be clicked.</summary>
+    /// <summary>
+    /// Marks the control under a hovering pointer, so it can look ready to be clicked; the pointer moving takes
+    /// over from the keys' focus.
+    /// </summary>
     internal void TrackHover()
     {
         var input = engine.Input;
+        Focus.Track(input);
         var now = input.PointerHovers && !input.PointerHeld ? HitTest(input.PointerPosition) : null;
         if (now == hovered) return;
         if (hovered is not null) hovered.IsHovered = false;

@@ -12,7 +12,14 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = new(8);
     private readonly List<UiDrawItem> drawList = new(256);
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>The focus the keys and gamepad move between controls.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The canvas size in canvas units; a host may widen one side to the window's aspect.</summary>
     public Vector2 CanvasSize { get; set; } = Canvas.ReferenceResolution;
@@ -38,9 +45,10 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The topmost graphic that catches the pointer at <paramref name="canvasPoint"/>.</summary>
-    public Graphic? RaycastTopmost(Vector2 canvasPoint)
+    public Graphic? RaycastTopmost(Vector2 canvasPoint) => RaycastTopmost(canvasPoint, BuildDrawList());
+
+    private static Graphic? RaycastTopmost(Vector2 canvasPoint, IReadOnlyList<UiDrawItem> items)
     {
-        var items = BuildDrawList();
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -53,15 +61,17 @@ public sealed partial class UiSystem
     /// The control a press at <paramref name="canvasPoint"/> reaches: the nearest button or slider at or above
     /// the topmost graphic there, when it is interactable. Null when nothing is hit, or when what is hit blocks.
     /// </summary>
-    public Selectable? HitTest(Vector2 canvasPoint)
+    public Selectable? HitTest(Vector2 canvasPoint) => HitTest(canvasPoint, BuildDrawList());
+
+    /// <summary><see cref="HitTest(Vector2)"/> on a draw list already built this frame.</summary>
+    internal static Selectable? HitTest(Vector2 canvasPoint, IReadOnlyList<UiDrawItem> items) =>
+        RaycastTopmost(canvasPoint, items) is { } hit && OwnerOf(hit) is { } control && control.Interactable ? control : null;
+
+    /// <summary>The nearest enabled button or slider at or above <paramref name="graphic"/>, interactable or not.</summary>
+    internal static Selectable? OwnerOf(Graphic graphic)
     {
-        var hit = RaycastTopmost(canvasPoint);
-        if (hit is null) return null;
-        for (var t = hit.transform; t is not null; t = t.parent)
-        {
-            var control = t.gameObject.GetComponent<Selectable>();
-            if (control is { IsActiveAndEnabled: true }) return control.Interactable ? control : null;
-        }
+        for (var t = graphic.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } control) return control;
         return null;
     }
 

@@ -10,7 +10,7 @@ public sealed class ControlMap(IReadOnlyDictionary<PlayerAction, Binding[]> bind
 {
     /// <summary>
     /// W/↑ gas, S/↓ brake, A/← and D/→ steer, Space holds the screen (the booster), C switches the camera, Escape
-    /// is the back key and Enter confirms; a gamepad maps the same: triggers or the pad's up and down for gas and
+    /// is the back key and Enter (or the keypad's) confirms; a gamepad maps the same: triggers or the pad's up and down for gas and
     /// brake, the left stick steers, the bottom face button holds the screen and confirms, the top one switches
     /// the camera and the right one goes back.
     /// </summary>
@@ -23,7 +23,7 @@ public sealed class ControlMap(IReadOnlyDictionary<PlayerAction, Binding[]> bind
         [PlayerAction.HoldScreen] = [Binding.Key(KeyCode.Space), Binding.Pad(PadButton.FaceDown)],
         [PlayerAction.Back] = [Binding.Key(KeyCode.Escape), Binding.Pad(PadButton.FaceRight)],
         [PlayerAction.Camera] = [Binding.Key(KeyCode.C), Binding.Pad(PadButton.FaceUp)],
-        [PlayerAction.Confirm] = [Binding.Key(KeyCode.Return), Binding.Pad(PadButton.FaceDown)],
+        [PlayerAction.Confirm] = [Binding.Key(KeyCode.Return), Binding.Key(KeyCode.KeypadEnter), Binding.Pad(PadButton.FaceDown)],
     });
 
     /// <summary>Every action, in the order the controls page lists them.</summary>

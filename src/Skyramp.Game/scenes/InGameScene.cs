@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Props;
@@ -31,6 +32,7 @@ public static class InGameScene
         var manager = new GameObject("GameManager");
         manager.SetActive(false);
         var gm = manager.AddComponent<GameManager>();
+        manager.AddComponent<FocusKeys>();
         gm.carData = content.CarsDataByNumber();
 
         SunLight();

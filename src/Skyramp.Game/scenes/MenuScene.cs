@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Sounds;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.MainMenu;
@@ -20,6 +21,7 @@ public static class MenuScene
         var root = new GameObject("Menu");
         root.SetActive(false);
         var menu = root.AddComponent<Menu>();
+        root.AddComponent<FocusKeys>();
         menu.buttonClick = Click(root);
         menu.bgSource = Music(root);
         ShowroomBuilder.Build(menu, content.Cars);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Scenes.UI;
 
@@ -17,6 +18,7 @@ public static class SignInScene
         GameLogo.Build(canvas.Transform, new Vector2(0f, 380f), 0.42f);
 
         var page = canvas.AddComponent<SignInPage>();
+        canvas.AddComponent<FocusKeys>();
         // The desktop's local game services stand in for the Google ones, so consent is asked once.
         page.isGoogleServicesAvailable = true;
         page.privacyPage = ConsentPage(canvas.Transform, page);

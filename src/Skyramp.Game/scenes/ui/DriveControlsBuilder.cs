@@ -20,6 +20,7 @@ public static class DriveControlsBuilder
         var root = UiKit.Canvas("ControlCanvas", sortingOrder: 5);
         var canvas = root.GetComponent<Canvas>()!;
         canvas.Enabled = false;
+        canvas.Navigable = false; // the drive keys press these; the arrows must not wander over them
         var drive = root.AddComponent<MobileDriveButtons>();
         var keys = root.AddComponent<DriveKeys>();
         keys.controls = canvas;
