@@ -21,15 +21,14 @@ public static class FocusGeometry
     public static int Nearest(Rect from, IReadOnlyList<Rect> candidates, FocusDirection direction)
     {
         var unit = Unit(direction);
-        float extent = MathF.Abs(unit.X) * from.width + MathF.Abs(unit.Y) * from.height;
-        float minimum = RowTolerance * extent;
         int best = -1;
         float bestScore = float.PositiveInfinity;
         for (int i = 0; i < candidates.Count; i++)
         {
             var offset = candidates[i].center - from.center;
             float along = Vector2.Dot(offset, unit);
-            if (along <= minimum) continue;
+            // Measured on the smaller of the two, so a large control still has neighbours above and below it.
+            if (along <= RowTolerance * MathF.Min(Extent(from, unit), Extent(candidates[i], unit))) continue;
             float score = along + SideWeight * MathF.Abs(offset.X * unit.Y - offset.Y * unit.X);
             if (score >= bestScore) continue;
             bestScore = score;
@@ -40,6 +39,8 @@ public static class FocusGeometry
 
     // Tops within this many canvas units read as one row.
     private const float RowBand = 24f;
+
+    private static float Extent(Rect rect, Vector2 unit) => MathF.Abs(unit.X) * rect.width + MathF.Abs(unit.Y) * rect.height;
 
     /// <summary>Reading order: top rows first, left to right within a row.</summary>
     public static int ReadingOrder(Rect a, Rect b)

@@ -75,7 +75,7 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Once a frame, before the updates: the pointer moving or pressing hides the focus, and a focus that left
-    /// the topmost layer goes to the control nearest the middle of what is there now.
+    /// the topmost layer goes to the main control of what is there now.
     /// </summary>
     internal void Track(InputState input)
     {
@@ -87,7 +87,7 @@ public sealed class FocusNavigator
         blocked = Blocked(items);
         if (blocked || (focused is not null && IsReachable(focused, items))) return;
         Collect(items);
-        SetFocus(NearestMiddle());
+        SetFocus(Main());
     }
 
     // The first request shows the focus where it is, or picks one; false when there is nothing to act on.
@@ -101,7 +101,7 @@ public sealed class FocusNavigator
         if (focused is null || !IsReachable(focused, items))
         {
             Collect(items);
-            SetFocus(NearestMiddle());
+            SetFocus(Main());
             return false;
         }
         return wasShown;
@@ -109,16 +109,18 @@ public sealed class FocusNavigator
 
     private void SetFocus(Selectable? control) => focused = control;
 
-    private Selectable? NearestMiddle()
+    // Where the focus first lands: a page's main control is large and central, so size counts against distance.
+    private Selectable? Main()
     {
         var middle = ui.CanvasSize / 2f;
         Selectable? best = null;
-        float bestDistance = float.PositiveInfinity;
+        float bestScore = float.PositiveInfinity;
         foreach (var control in found)
         {
-            float distance = Vector2.DistanceSquared(Bounds(control).center, middle);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
+            var bounds = Bounds(control);
+            float score = Vector2.DistanceSquared(bounds.center, middle) / MathF.Max(1f, bounds.width * bounds.height);
+            if (score >= bestScore) continue;
+            bestScore = score;
             best = control;
         }
         return best;
