@@ -5,12 +5,16 @@ namespace Skyramp.Engine;
 /// <summary>
 /// Moves a focus between the buttons and sliders a player could click now: interactable, on the canvas and on
 /// the topmost layer (what hit testing reaches, so a popup's controls hide the page's beneath). The focus shows
-/// from the first move until the pointer moves or presses, and while a control of a canvas that is not
+/// from the first move until the pointer moves, and while a control of a canvas that is not
 /// <see cref="Canvas.Navigable"/> is reachable it stays hidden and ignores every request.
 /// </summary>
 public sealed class FocusNavigator
 {
     // Where a control is probed, as fractions of its rect: a control partly covered is still reached.
+    // A page still sliding in shows some controls before others: for this long a focus the player has not moved
+    // follows the page's main control.
+    private const float SettleSeconds = 1f;
+
     private static readonly Vector2[] probes = [new(0.5f, 0.5f), new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f)];
 
     private readonly UiSystem ui;
@@ -19,9 +23,13 @@ public sealed class FocusNavigator
     private Selectable? focused;
     private bool engaged;
     private bool blocked;
+    private float settlesUntil = float.NegativeInfinity;
+    private bool chosen;
     private Vector2 lastPointer;
 
-    internal FocusNavigator(UiSystem ui) => this.ui = ui;
+    internal FocusNavigator(UiSystem ui, EngineClock clock) => (this.ui, this.clock) = (ui, clock);
+
+    private readonly EngineClock clock;
 
     /// <summary>The control the focus is on; it may be hidden (see <see cref="Shown"/>).</summary>
     public Selectable? Focused => focused;
@@ -51,7 +59,7 @@ public sealed class FocusNavigator
         rects.Clear();
         foreach (var control in found) rects.Add(Bounds(control)); // the focused one lies nowhere ahead of itself
         int next = FocusGeometry.Nearest(from, rects, direction);
-        if (next >= 0) SetFocus(found[next]);
+        if (next >= 0) Choose(found[next]);
     }
 
     /// <summary>Moves the focus to the next control in reading order (a negative step: the one before), wrapping round.</summary>
@@ -61,7 +69,7 @@ public sealed class FocusNavigator
         Collect(ui.BuildDrawList());
         int at = found.IndexOf(focused!);
         int count = found.Count;
-        SetFocus(found[((at + step) % count + count) % count]);
+        Choose(found[((at + step) % count + count) % count]);
     }
 
     /// <summary>Presses the focused button as a click would; nothing while the focus is hidden.</summary>
@@ -74,20 +82,30 @@ public sealed class FocusNavigator
     public void Hide() => engaged = false;
 
     /// <summary>
-    /// Once a frame, before the updates: the pointer moving or pressing hides the focus, and a focus that left
+    /// Once a frame, before the updates: the pointer moving hides the focus, and a focus that left
     /// the topmost layer goes to the main control of what is there now.
     /// </summary>
     internal void Track(InputState input)
     {
-        bool pointerActed = input.PointerDown || (input.PointerHovers && input.PointerPosition != lastPointer);
+        // Only a pointer that moves: a key standing in for a held screen presses it where it already is.
+        bool pointerActed = input.PointerPosition != lastPointer && (input.PointerHovers || input.PointerHeld);
         lastPointer = input.PointerPosition;
         if (pointerActed) Hide();
         if (!engaged) return;
         var items = ui.BuildDrawList();
         blocked = Blocked(items);
-        if (blocked || (focused is not null && IsReachable(focused, items))) return;
+        if (blocked) return;
+        if (!chosen && Preferred(items) is { } preferred)
+        {
+            focused = preferred;
+            return;
+        }
+        bool settling = clock.UnscaledTime < settlesUntil;
+        if (!settling && focused is not null && IsReachable(focused, items)) return;
         Collect(items);
-        SetFocus(Main());
+        if (!settling) settlesUntil = clock.UnscaledTime + SettleSeconds;
+        focused = Main();
+        chosen = false;
     }
 
     // The first request shows the focus where it is, or picks one; false when there is nothing to act on.
@@ -101,13 +119,29 @@ public sealed class FocusNavigator
         if (focused is null || !IsReachable(focused, items))
         {
             Collect(items);
-            SetFocus(Main());
+            focused = Preferred(items) ?? Main();
+            chosen = false;
+            settlesUntil = clock.UnscaledTime + SettleSeconds;
             return false;
         }
         return wasShown;
     }
 
-    private void SetFocus(Selectable? control) => focused = control;
+    // The player's own choice: it stays where it is put.
+    private void Choose(Selectable control)
+    {
+        focused = control;
+        chosen = true;
+        settlesUntil = float.NegativeInfinity;
+    }
+
+    // A reachable control its page wants focused first (see Selectable.FocusFirst).
+    private Selectable? Preferred(IReadOnlyList<UiDrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Canvas.Navigable && UiSystem.OwnerOf(items[i].Graphic) is { FocusFirst: true } control && IsReachable(control, items)) return control;
+        return null;
+    }
 
     // Where the focus first lands: a page's main control is large and central, so size counts against distance.
     private Selectable? Main()

@@ -50,6 +50,12 @@ public abstract class Selectable : Behaviour
     /// <summary>The pointer rests over the control without pressing it; the UI finds this where the host reports hovering.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>
+    /// Where the keys' focus goes when it lands on this control's page, and whenever the control appears while
+    /// the player has not moved the focus themselves: the page's main action.
+    /// </summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The focus of the keys or gamepad is on the control and shown.</summary>
     public bool IsFocused => Engine.Ui.Focus is { Shown: true } focus && focus.Focused == this;
 

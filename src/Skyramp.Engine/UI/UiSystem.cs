@@ -15,7 +15,7 @@ public sealed partial class UiSystem
     internal UiSystem(GameEngine engine)
     {
         this.engine = engine;
-        Focus = new FocusNavigator(this);
+        Focus = new FocusNavigator(this, engine.Clock);
     }
 
     /// <summary>The focus the keys and gamepad move between controls.</summary>

@@ -177,6 +177,8 @@ public static class InGameScene
     private static void Canvases(GameManager gm, ContentTables content, LevelDefinition level, CarDefinition car)
     {
         var hud = UiKit.Canvas("HudCanvas", sortingOrder: 4);
+        // The run's own buttons: while the pause button shows, the car is driven and the pad's buttons are its.
+        hud.GetComponent<Canvas>()!.Navigable = false;
         HudBuilder.Build(hud.Transform, gm);
         var dailyTimer = PlayTimersBuilder.Build(gm, hud.Transform);
 

@@ -31,7 +31,7 @@ public static class ShowroomPagesBuilder
         Arrow(body, "Previous" + name, Left, new Vector2(130f, 0f), "<", menu, previous);
         Arrow(body, "Next" + name, Right, new Vector2(-130f, 0f), ">", menu, next);
         var label = UiKit.Label(body, "Name", "", 64f, Top, new Vector2(0f, -215f), new Vector2(1000f, 90f));
-        UiKit.Button(body, "Play" + name, "PLAY", BottomRight, new Vector2(-230f, 110f), new Vector2(340f, 130f), UiKit.Green, menu, play, 60f);
+        UiKit.Button(body, "Play" + name, "PLAY", BottomRight, new Vector2(-230f, 110f), new Vector2(340f, 130f), UiKit.Green, menu, play, 60f).FocusFirst = true;
         var buy = UiKit.Button(body, "Buy" + name, "", Bottom, new Vector2(0f, 110f), new Vector2(440f, 130f), UiKit.Orange, menu, nameof(Menu.OnBuyUpgrade));
         var face = buy.transform.Find("Face")!;
         UiKit.Picture(face, "Coin", ShapeSprites.Disc(70), Left, new Vector2(70f, 0f), new Vector2(70f, 70f), UiKit.Gold);

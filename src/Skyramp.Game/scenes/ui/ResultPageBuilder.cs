@@ -55,7 +55,9 @@ public static class ResultPageBuilder
         var buttons = gm.upgradeComBtns.Transform;
         UiKit.Button(buttons, "Retry", "RETRY", Centre, new Vector2(-370f, 0f), new Vector2(320f, 130f), UiKit.Orange, gm, nameof(GameManager.OnRetryCom));
         UiKit.Button(buttons, "Garage", "GARAGE", Centre, new Vector2(0f, 0f), new Vector2(320f, 130f), UiKit.Blue, gm, nameof(GameManager.OnHomeCom));
-        gm.nextBtnLC = UiKit.Button(buttons, "Next", "NEXT", Centre, new Vector2(370f, 0f), new Vector2(320f, 130f), UiKit.Green, gm, nameof(GameManager.OnPlayCom)).gameObject;
+        var next = UiKit.Button(buttons, "Next", "NEXT", Centre, new Vector2(370f, 0f), new Vector2(320f, 130f), UiKit.Green, gm, nameof(GameManager.OnPlayCom));
+        next.FocusFirst = true;
+        gm.nextBtnLC = next.gameObject;
         gm.nextCaption = gm.nextBtnLC.Transform.Find("Face/Caption/Text")?.GetComponent<RichTextLabel>();
         gm.nextBtnLC.SetActive(false);
 
