@@ -10,11 +10,11 @@ namespace Skyramp.Engine;
 /// </summary>
 public sealed class FocusNavigator
 {
-    // Where a control is probed, as fractions of its rect: a control partly covered is still reached.
     // A page still sliding in shows some controls before others: for this long a focus the player has not moved
     // follows the page's main control.
     private const float SettleSeconds = 1f;
 
+    // Where a control is probed, as fractions of its rect: a control partly covered is still reached.
     private static readonly Vector2[] probes = [new(0.5f, 0.5f), new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.8f, 0.8f), new(0.2f, 0.8f)];
 
     private readonly UiSystem ui;
@@ -95,17 +95,11 @@ public sealed class FocusNavigator
         var items = ui.BuildDrawList();
         blocked = Blocked(items);
         if (blocked) return;
-        if (!chosen && Preferred(items) is { } preferred)
-        {
-            focused = preferred;
-            return;
-        }
+        bool lost = focused is null || !IsReachable(focused, items);
+        if (chosen && !lost) return;
         bool settling = clock.UnscaledTime < settlesUntil;
-        if (!settling && focused is not null && IsReachable(focused, items)) return;
-        Collect(items);
-        if (!settling) settlesUntil = clock.UnscaledTime + SettleSeconds;
-        focused = Main();
-        chosen = false;
+        if (Preferred(items) is { } preferred) (focused, chosen) = (preferred, false);
+        else if (lost || settling) PickAnew(items, restartSettling: !settling);
     }
 
     // The first request shows the focus where it is, or picks one; false when there is nothing to act on.
@@ -118,13 +112,18 @@ public sealed class FocusNavigator
         engaged = true;
         if (focused is null || !IsReachable(focused, items))
         {
-            Collect(items);
-            focused = Preferred(items) ?? Main();
-            chosen = false;
-            settlesUntil = clock.UnscaledTime + SettleSeconds;
+            PickAnew(items, restartSettling: true);
             return false;
         }
         return wasShown;
+    }
+
+    private void PickAnew(IReadOnlyList<UiDrawItem> items, bool restartSettling)
+    {
+        Collect(items);
+        focused = Preferred(items) ?? Main();
+        chosen = false;
+        if (restartSettling) settlesUntil = clock.UnscaledTime + SettleSeconds;
     }
 
     // The player's own choice: it stays where it is put.
