@@ -57,10 +57,15 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
         if (scale.X <= 0f || scale.Y <= 0f) return;
         var quads = new UiQuads(placement, canvas);
         var rect = placement.LocalRect;
+        // A control that fills the canvas would have its ring outside the window: it goes inside the edge instead.
+        var box = placement.Bounds;
+        float reach = ringBands[^1].Outer;
+        bool atEdge = box.x - reach < 0f || box.y - reach < 0f || box.xMax + reach > canvas.CanvasSize.X || box.yMax + reach > canvas.CanvasSize.Y;
+        float shift = atEdge ? -reach : 0f;
         foreach (var (inner, outer, color) in ringBands)
         {
-            var within = Grown(rect, inner / scale.X, inner / scale.Y);
-            var around = Grown(rect, outer / scale.X, outer / scale.Y);
+            var within = Grown(rect, (inner + shift) / scale.X, (inner + shift) / scale.Y);
+            var around = Grown(rect, (outer + shift) / scale.X, (outer + shift) / scale.Y);
             quads.Rect(new Rect(around.x, around.y, around.width, within.y - around.y), WholeTexture, white, color);
             quads.Rect(new Rect(around.x, within.yMax, around.width, around.yMax - within.yMax), WholeTexture, white, color);
             quads.Rect(new Rect(around.x, within.y, within.x - around.x, within.height), WholeTexture, white, color);

@@ -67,7 +67,7 @@ public static class MenuPagesBuilder
         UiKit.Label(card, "Title", "LEAVE SKYRAMP?", 72f, Centre, new Vector2(0f, 120f), new Vector2(940f, 110f), UiKit.Gold);
         UiKit.Label(card, "Body", "Your cars, drivers and coins are kept.", 40f, Centre, new Vector2(0f, 20f), new Vector2(940f, 70f));
         UiKit.Button(card, "ExitYes", "QUIT", Centre, new Vector2(-200f, -130f), new Vector2(320f, 120f), UiKit.Red, menu, nameof(Menu.ExitTheGame));
-        UiKit.Button(card, "ExitNo", "STAY", Centre, new Vector2(200f, -130f), new Vector2(320f, 120f), UiKit.Green, menu, nameof(Menu.HideExitPage));
+        UiKit.Button(card, "ExitNo", "STAY", Centre, new Vector2(200f, -130f), new Vector2(320f, 120f), UiKit.Green, menu, nameof(Menu.HideExitPage)).FocusFirst = true; // Enter alone must not quit
         page.SetActive(false);
         return page;
     }

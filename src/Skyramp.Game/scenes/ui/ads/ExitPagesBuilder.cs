@@ -31,7 +31,7 @@ public static class ExitPagesBuilder
         info.SetActive(false);
         handler.exitPageInfoContent.Add(info);
         UiKit.Button(card, "Exit", "EXIT", Centre, new Vector2(-240f, -350f), new Vector2(420f, 130f), UiKit.Red, handler, nameof(JAdsHandler.ExitGame));
-        UiKit.Button(card, "Stay", "PLAY ON", Centre, new Vector2(240f, -350f), new Vector2(420f, 130f), UiKit.Green, handler, nameof(JAdsHandler.HideAll));
+        UiKit.Button(card, "Stay", "PLAY ON", Centre, new Vector2(240f, -350f), new Vector2(420f, 130f), UiKit.Green, handler, nameof(JAdsHandler.HideAll)).FocusFirst = true;
         return page;
     }
 
