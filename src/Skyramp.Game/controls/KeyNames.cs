@@ -21,6 +21,7 @@ public static class KeyNames
         KeyCode.RightArrow => "→",
         KeyCode.Escape => "ESC",
         KeyCode.Return => "ENTER",
+        KeyCode.KeypadEnter => "NUM ENTER",
         _ => key.ToString().ToUpperInvariant(),
     };
 }
