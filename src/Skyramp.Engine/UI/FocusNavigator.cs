@@ -37,7 +37,7 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus is shown and acts.</summary>
     public bool Shown => engaged && !blocked && focused is { IsDestroyed: false };
 
-    /// <summary>The controls the focus can reach now, in reading order.</summary>
+    /// <summary>The controls the focus can reach now, in reading order; the list is reused by the next call.</summary>
     public IReadOnlyList<Selectable> Reachable()
     {
         var items = ui.BuildDrawList();
