@@ -3,6 +3,7 @@ using Skyramp.Engine;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Controls;
+using Skyramp.Game.Rewards;
 using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Play;
@@ -18,9 +19,14 @@ public sealed partial class GameManager
         // While a full-screen ad covers the game, the back key is the ad's; on the controls page, the page's.
         if (!ControlBindings.Active.WentDown(PlayerAction.Back, Input.State) || isPageThere || JAdController.IsAdShowing || ControlsPage.OwnsBackKey) return;
         if (CurrentPageIsShown()) BackButton();
+        else if (SpecialGiftIsUp()) closespecialgiftpopup();
+        else if (DailyReward.instance?.panel is { ActiveInHierarchy: true }) return; // it waits for its claim, not for a pause
         else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();
     }
+
+    // The popup stays switched on once closed, moved off the canvas.
+    private bool SpecialGiftIsUp() => specialgiftpopup is { ActiveInHierarchy: true } gift && gift.Transform.localPosition.LengthSquared() < 1f;
 
     public void OnPauseBtn()
     {

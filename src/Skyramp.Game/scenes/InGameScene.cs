@@ -197,6 +197,8 @@ public static class InGameScene
         StartPageBuilder.Build(pages.Transform, gm, level, car);
         PreStartMenuBuilder.Build(gm.beforeStartPage!.Transform, gm);
         OfferPackBuilder.Build(gm.beforeStartPage.Transform, coinFlights);
+        // The first-time hints lie under every page that can open over a run (pause, result, garage).
+        HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
         CarPageBuilder.Build(pages.Transform, gm, content.Cars);
         LevelPageBuilder.Build(pages.Transform, gm, content.Levels.Count);
         SidePagesBuilder.Build(pages.Transform, gm, content.Car(RewardListPageBuilder.SlotCar), coinFlights);
@@ -207,7 +209,6 @@ public static class InGameScene
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);
         ServicePagesBuilder.Build(pages.Transform);
-        HelpOverlaysBuilder.Build(pages.Transform, hud.Transform, gm);
         MessagePopupBuilder.Build(pages.Transform);
 
         // Reward popups lie over the pages and under the coin panel, so the coins they pay are seen arriving.

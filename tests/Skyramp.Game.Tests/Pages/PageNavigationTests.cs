@@ -1,4 +1,5 @@
 using Skyramp.Engine;
+using Skyramp.Engine.Hosting;
 using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -141,6 +142,24 @@ public sealed class PageNavigationTests
             Assert.False(PlayScene.IsShown(scene.Game.specialgiftpopup!));
         }
     }
+
+    [Fact]
+    public void The_back_key_closes_the_special_gift_without_pausing()
+    {
+        using var scene = new PlayScene(() => GameData.SetLevel(2));
+        Assert.True(PlayScene.IsShown(scene.Game.specialgiftpopup!));
+        PressBack(scene);
+        Assert.False(PlayScene.IsShown(scene.Game.specialgiftpopup!));
+        Assert.False(scene.Game.pausePanel!.ActiveSelf, "the back key paused the game under the special gift");
+    }
+
+    internal static void PressBack(HeadlessHost host)
+    {
+        host.Input.Press(KeyCode.Escape);
+        host.RunFor(0.5f);
+    }
+
+    private static void PressBack(PlayScene scene) => PressBack(scene.Host);
 
     [Fact]
     public void Coins_flash_red_when_spent_and_green_when_they_come_in()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play;
 using Skyramp.Game.State;
@@ -8,21 +7,6 @@ namespace Skyramp.Game.Tests.Play;
 [Collection("engine")]
 public class ContinueAndRetryTests
 {
-    private static Graphic? TopmostDrawn(UiSystem ui, Vector2 point)
-    {
-        var items = ui.BuildDrawList();
-        for (int i = items.Count - 1; i >= 0; i--)
-            if (items[i].Placement.Contains(point)) return items[i].Graphic;
-        return null;
-    }
-
-    private static bool Within(Transform? part, Transform whole)
-    {
-        for (var t = part; t is not null; t = t.parent)
-            if (t == whole) return true;
-        return false;
-    }
-
     private static void OnResultPage(PlayScene play, float metres)
     {
         play.LandAt(metres);
@@ -67,9 +51,8 @@ public class ContinueAndRetryTests
 
         play.Tap(first.exploder[1]);
         Assert.True(play.Until(() => PlayScene.Shown(first.luckyBtns[0]) && !Tween.IsTweening(first.luckyBoxes[1]!), 3f));
-        var middle = UiLayout.Place(first.luckyBoxes[1]!.Transform).Bounds;
-        var seen = TopmostDrawn(play.Host.Engine.Ui, new Vector2(middle.x + middle.width * 0.5f, middle.y + middle.height * 0.5f));
-        Assert.True(Within(seen?.transform, first.rewardNo[1]!.Transform), $"the picked box shows {seen?.gameObject.Name ?? "nothing"}, not its coins");
+        var seen = play.TopmostDrawnOver(first.luckyBoxes[1]!);
+        Assert.True(PlayScene.Within(seen, first.rewardNo[1]!), $"the picked box shows {seen?.gameObject.Name ?? "nothing"}, not its coins");
         int coins = GameData.GetCoins();
         play.Tap(first.luckyBtns[0]);
         Assert.Equal(coins + first.LuckyAmount(1), GameData.GetCoins());

@@ -39,6 +39,21 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_pause_page_covers_the_first_time_driving_hint()
+    {
+        using var play = new PlayScene();
+        play.WaitForPrompt();
+        play.Tap(play.Game.tapToContinue);
+        var hint = play.Game.helpPage!;
+        Assert.True(PlayScene.Shown(hint), "a fresh player sees the driving hint");
+
+        play.PressBack();
+
+        var seen = play.TopmostDrawnOver(hint);
+        Assert.True(PlayScene.Within(seen, play.Game.pausePanel!), $"{seen?.gameObject.Name ?? "nothing"} shows over the pause page");
+    }
+
+    [Fact]
     public void Once_the_result_page_is_up_the_back_key_does_nothing()
     {
         using var play = new PlayScene();

@@ -50,6 +50,24 @@ public sealed class PlayScene : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>What a player sees at the middle of <paramref name="target"/>: the last graphic drawn there.</summary>
+    public Graphic? TopmostDrawnOver(GameObject target)
+    {
+        var box = UiLayout.Place(target.Transform).Bounds;
+        var middle = new System.Numerics.Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f);
+        var items = Host.Engine.Ui.BuildDrawList();
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (items[i].Placement.Contains(middle)) return items[i].Graphic;
+        return null;
+    }
+
+    public static bool Within(Component? part, GameObject whole)
+    {
+        for (var t = part?.transform; t is not null; t = t.parent)
+            if (t == whole.Transform) return true;
+        return false;
+    }
+
     public void PressBack()
     {
         Host.Input.Press(KeyCode.Escape);

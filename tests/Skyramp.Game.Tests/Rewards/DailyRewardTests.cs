@@ -34,6 +34,17 @@ public class DailyRewardTests
         scene.AssertNoErrors();
     }
 
+    [Fact]
+    public void The_back_key_leaves_the_days_reward_waiting_and_does_not_pause_under_it()
+    {
+        using var scene = new RetentionScene();
+        scene.Run(1.5f);
+        Skyramp.Game.Tests.Pages.PageNavigationTests.PressBack(scene.Host);
+
+        Assert.True(RetentionScene.Find("DailyRewardPanel").ActiveInHierarchy);
+        Assert.False(scene.Game.pausePanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 2, 250, false)]
     [InlineData(3, 4, 1000, false)]
