@@ -103,7 +103,7 @@ public static class SettingsPageBuilder
 
     private static void LayoutRow(Transform card, ControlLayoutChoice choice, float y)
     {
-        UiKit.Label(card, "ControlsLabel", "CONTROLS", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        UiKit.Label(card, "ControlsLabel", "ON-SCREEN", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
         (string Name, string Caption, int Index)[] layouts =
             [("LayoutButtons", "BUTTONS", ControlLayoutChoice.Buttons), ("LayoutWheel", "WHEEL", ControlLayoutChoice.Wheel), ("LayoutTilt", "TILT", ControlLayoutChoice.Tilt)];
         var marks = new Image?[3];
