@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using System.Text.RegularExpressions;
 
 namespace Skyramp.ContentServer;
 
@@ -7,13 +6,17 @@ namespace Skyramp.ContentServer;
 /// What the data folder holds: "configs/&lt;game id&gt;.txt" (read once at start; restart to pick up edits),
 /// "imgads/" (pictures, read per request) and "moregames.xml".
 /// </summary>
-public sealed partial class ContentData
+public sealed class ContentData
 {
+    public const int GameIdMaxLength = 64;
+
     private readonly FrozenDictionary<string, byte[]> configurations;
+    private readonly FrozenDictionary<string, byte[]>.AlternateLookup<ReadOnlySpan<char>> configurationsBySpan;
 
     private ContentData(FrozenDictionary<string, byte[]> configurations, string imageFolder, byte[]? feed)
     {
         this.configurations = configurations;
+        configurationsBySpan = configurations.GetAlternateLookup<ReadOnlySpan<char>>();
         ImageFolder = imageFolder;
         Feed = feed;
     }
@@ -35,12 +38,15 @@ public sealed partial class ContentData
     }
 
     /// <summary>The stored configuration text of a game id, exactly as the file holds it.</summary>
-    public byte[]? ConfigurationFor(string gameId) =>
-        IsGameId(gameId) && configurations.TryGetValue(gameId, out var text) ? text : null;
+    public byte[]? ConfigurationFor(ReadOnlySpan<char> gameId) =>
+        IsGameId(gameId) && configurationsBySpan.TryGetValue(gameId, out var text) ? text : null;
 
     /// <summary>Game ids are short lower-case words (letters, digits, "_" and "-").</summary>
-    public static bool IsGameId(string text) => GameIdPattern().IsMatch(text);
-
-    [GeneratedRegex("^[a-z0-9_-]{1,64}$", RegexOptions.CultureInvariant)]
-    private static partial Regex GameIdPattern();
+    public static bool IsGameId(ReadOnlySpan<char> text)
+    {
+        if (text.Length is 0 or > GameIdMaxLength) return false;
+        foreach (char c in text)
+            if (!(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c is '_' or '-')) return false;
+        return true;
+    }
 }

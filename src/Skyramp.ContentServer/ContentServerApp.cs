@@ -64,10 +64,15 @@ public static class ContentServerApp
         var app = builder.Build();
         app.Logger.LogInformation("Serving {Count} configuration(s) from {Folder}; online store: {Store}; dashboard {Dashboard}",
             content.ConfigurationCount, dataFolder, OnlineStores.Describe(database, dataFolder), settings.DashboardOn ? "on" : "off (no operator password)");
-        app.UseExceptionHandler(failed => failed.Run(WriteInternalError));
-        app.UseStatusCodePages(WriteBodilessError);
         app.UseMiddleware<RequestLog>();
-        app.UseRequestTimeouts();
+        // Only the JSON services need these; the game's own endpoints answer from memory or a file, and a failure
+        // there gets the server's own bodiless 500, so their most frequent request pays for none of them.
+        app.UseWhen(SpeaksJson, json =>
+        {
+            json.UseExceptionHandler(failed => failed.Run(WriteInternalError));
+            json.UseStatusCodePages(WriteBodilessError);
+            json.UseRequestTimeouts();
+        });
         app.MapPost(ScriptRoute, ConfigurationScript.Handler(content));
         app.MapGet(ImageRoute, HouseAdImages.Handle);
         app.MapGet(FeedRoute, (ContentData data) => data.Feed is { } feed
@@ -82,11 +87,10 @@ public static class ContentServerApp
     private static bool SpeaksJson(HttpContext context) =>
         context.Request.Path.StartsWithSegments(OnlineApi.Root) || context.Request.Path.StartsWithSegments(DashboardEndpoints.Route);
 
-    /// <summary>An answer of the online services that has a status and no body yet gets a JSON message; the game's own endpoints stay as they were.</summary>
+    /// <summary>An answer of the online services that has a status and no body yet gets a JSON message.</summary>
     private static async Task WriteBodilessError(StatusCodeContext status)
     {
         var context = status.HttpContext;
-        if (!SpeaksJson(context)) return;
         int code = context.Response.StatusCode;
         string message = code switch
         {
@@ -103,6 +107,6 @@ public static class ContentServerApp
     private static async Task WriteInternalError(HttpContext context)
     {
         context.Response.StatusCode = StatusCodes.Status500InternalServerError;
-        if (SpeaksJson(context)) await context.Response.WriteAsJsonAsync(new ApiResults.ErrorBody("the server failed; try again later"));
+        await context.Response.WriteAsJsonAsync(new ApiResults.ErrorBody("the server failed; try again later"));
     }
 }

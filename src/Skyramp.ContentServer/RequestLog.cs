@@ -11,21 +11,44 @@ namespace Skyramp.ContentServer;
 /// </summary>
 public sealed partial class RequestLog(RequestDelegate next, ILogger<RequestLog> logger, RequestTally tally)
 {
-    public async Task InvokeAsync(HttpContext context)
+    // Most answers are complete when the endpoint returns; those are logged without an async state machine.
+    public Task InvokeAsync(HttpContext context)
     {
         long started = Stopwatch.GetTimestamp();
+        Task answering;
         try
         {
-            await next(context);
+            answering = next(context);
+        }
+        catch
+        {
+            Record(context, started);
+            throw;
+        }
+        if (!answering.IsCompletedSuccessfully) return RecordWhenDoneAsync(answering, context, started);
+        Record(context, started);
+        return Task.CompletedTask;
+    }
+
+    private async Task RecordWhenDoneAsync(Task answering, HttpContext context, long started)
+    {
+        try
+        {
+            await answering;
         }
         finally
         {
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            int status = context.Response.StatusCode;
-            tally.Count(context, status, elapsed);
-            if (status >= StatusCodes.Status500InternalServerError) LogFailed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
-            else if (logger.IsEnabled(LogLevel.Debug)) LogServed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
+            Record(context, started);
         }
+    }
+
+    private void Record(HttpContext context, long started)
+    {
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        int status = context.Response.StatusCode;
+        tally.Count(context, status, elapsed);
+        if (status >= StatusCodes.Status500InternalServerError) LogFailed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
+        else if (logger.IsEnabled(LogLevel.Debug)) LogServed(logger, context.Request.Method, context.Request.Path.ToUriComponent(), status, elapsed.TotalMilliseconds);
     }
 
     [LoggerMessage(Level = LogLevel.Debug, Message = "{Method} {Path} {Status} {Milliseconds:0.0} ms")]

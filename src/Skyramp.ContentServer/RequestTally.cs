@@ -11,7 +11,13 @@ public sealed partial class RequestTally : IDisposable
 
     private readonly ILogger<RequestLog> logger;
     private readonly ITimer timer;
-    private readonly long[] byClass = new long[6];
+    private const int Classes = 6;
+
+    // Each processor counts into a stripe of its own, two cache lines apart, so that busy cores do not contend
+    // for one counter line on every request.
+    private const int StripeLongs = 16;
+    private static readonly int stripes = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Clamp(Environment.ProcessorCount, 1, 64));
+    private readonly long[] byClass = new long[stripes * StripeLongs];
     private readonly Lock slowestLock = new();
     private TimeSpan slowest;
     private string slowestRequest = "";
@@ -27,7 +33,8 @@ public sealed partial class RequestTally : IDisposable
 
     public void Count(HttpContext context, int status, TimeSpan elapsed)
     {
-        Interlocked.Increment(ref byClass[Math.Clamp(status / 100, 0, byClass.Length - 1)]);
+        int stripe = Thread.GetCurrentProcessorId() & (stripes - 1);
+        Interlocked.Increment(ref byClass[stripe * StripeLongs + Math.Clamp(status / 100, 0, Classes - 1)]);
         if (elapsed <= slowest) return;
         lock (slowestLock)
         {
@@ -40,8 +47,9 @@ public sealed partial class RequestTally : IDisposable
     /// <summary>Logs what was counted since the last summary.</summary>
     public void Flush()
     {
-        Span<long> counts = stackalloc long[byClass.Length];
-        for (int at = 0; at < counts.Length; at++) counts[at] = Interlocked.Exchange(ref byClass[at], 0);
+        Span<long> counts = stackalloc long[Classes];
+        for (int stripe = 0; stripe < stripes; stripe++)
+            for (int at = 0; at < Classes; at++) counts[at] += Interlocked.Exchange(ref byClass[stripe * StripeLongs + at], 0);
         long now = Environment.TickCount64;
         double seconds = (now - Interlocked.Exchange(ref periodStart, now)) / 1000.0;
         TimeSpan slowestTime;

@@ -98,8 +98,7 @@ public static class OnlineApi
         if (body!.Index is not { } index || index is < 0 or >= AchievementCount)
             return ApiResults.Error(StatusCodes.Status400BadRequest, $"an achievement index is 0 to {AchievementCount - 1}");
         var player = PlayerAuthentication.Player(context);
-        await store.UnlockAchievementAsync(player.Id, index, UnixMicros.Now(clock), context.RequestAborted);
-        return Results.Json(await store.AchievementsAsync(player.Id, context.RequestAborted));
+        return Results.Json(await store.UnlockAchievementAsync(player.Id, index, UnixMicros.Now(clock), context.RequestAborted));
     }
 
     private static async Task<IResult> Achievements(HttpContext context, IOnlineStore store) =>

@@ -20,7 +20,8 @@ public interface IOnlineStore
     /// <summary>The player's place with up to <paramref name="span"/> entries on each side; null before a first score.</summary>
     Task<PlayerStanding?> StandingAsync(long playerId, int span, CancellationToken cancel);
 
-    Task UnlockAchievementAsync(long playerId, int index, long now, CancellationToken cancel);
+    /// <summary>Unlocks the achievement (again is harmless) and returns the player's unlocked indices.</summary>
+    Task<IReadOnlyList<int>> UnlockAchievementAsync(long playerId, int index, long now, CancellationToken cancel);
 
     Task<IReadOnlyList<int>> AchievementsAsync(long playerId, CancellationToken cancel);
 
@@ -35,7 +36,7 @@ public interface IOnlineStore
     Task<DashboardFigures> DashboardAsync(long since, CancellationToken cancel);
 }
 
-public sealed record PlayerRecord(long Id, string PublicId, string Name, byte[] SecretHash);
+public sealed record PlayerRecord(long Id, string PublicId, byte[] SecretHash);
 
 public sealed record LeaderboardEntry(long Rank, string Name, long Score);
 
