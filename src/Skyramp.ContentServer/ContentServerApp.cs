@@ -42,6 +42,10 @@ public static class ContentServerApp
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // The framework's own request lines are Information, never shown at Warning, yet while their category is on
+        // at all it opens a log scope and an activity for every request. RequestLog is the server's request log, and
+        // a failed start is still logged by the host.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
 
         string dataFolder = Path.GetFullPath(builder.Configuration["data"] ?? Path.Combine(AppContext.BaseDirectory, "data"));
         var content = ContentData.Load(dataFolder);

@@ -10,13 +10,20 @@ public class ConfigurationScriptTests(ServerFixture server) : IClassFixture<Serv
     private static FormUrlEncodedContent Form(params (string key, string value)[] fields) =>
         new(fields.Select(field => new KeyValuePair<string, string>(field.key, field.value)));
 
-    [Fact]
-    public async Task The_shipped_game_id_gets_its_configuration_file_byte_for_byte()
+    /// <summary>The game's own body, and bodies that only a full form reading turns into the same field.</summary>
+    [Theory]
+    [InlineData("appid=skyramp", "application/x-www-form-urlencoded")]
+    [InlineData("appid=sky%72amp", "application/x-www-form-urlencoded")]
+    [InlineData("APPID=skyramp", "application/x-www-form-urlencoded")]
+    [InlineData("appid=skyramp", "application/x-www-form-urlencoded; charset=utf-8")]
+    public async Task The_shipped_game_id_gets_its_configuration_file_byte_for_byte(string body, string type)
     {
-        using var response = await Post(Form(("appid", "skyramp")));
+        using var content = new StringContent(body);
+        content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+        using var response = await Post(content);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        Assert.Equal("text/plain", response.Content.Headers.ContentType?.MediaType);
+        Assert.Equal("text/plain; charset=utf-8", response.Content.Headers.ContentType?.ToString());
         Assert.Equal(await File.ReadAllBytesAsync(Path.Combine(ServerFixture.DataFolder, "configs", "skyramp.txt")),
             await response.Content.ReadAsByteArrayAsync());
     }

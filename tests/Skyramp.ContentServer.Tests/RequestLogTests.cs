@@ -33,6 +33,10 @@ public class RequestLogTests
     private static RequestLog Answering(int status, ILogger<RequestLog> logger, RequestTally tally) =>
         new(context => { context.Response.StatusCode = status; return Task.CompletedTask; }, logger, tally);
 
+    /// <summary>An endpoint that sets its status only after it has awaited something.</summary>
+    private static RequestLog AnsweringLater(int status, ILogger<RequestLog> logger, RequestTally tally) =>
+        new(async context => { await Task.Yield(); context.Response.StatusCode = status; }, logger, tally);
+
     [Fact]
     public async Task Requests_are_summed_by_status_class_and_only_server_failures_get_a_line_of_their_own()
     {
@@ -40,7 +44,7 @@ public class RequestLogTests
         using var tally = Tally(logger);
         for (int i = 0; i < 3; i++) await ServeAsync(Answering(200, logger, tally), "/hello");
         await ServeAsync(Answering(404, logger, tally), "/nothing");
-        await ServeAsync(Answering(503, logger, tally), "/api/scores\nforged line");
+        await ServeAsync(AnsweringLater(503, logger, tally), "/api/scores\nforged line");
 
         var failed = Assert.Single(logger.Lines);
         Assert.Equal((LogLevel.Warning, true), (failed.level, failed.text.StartsWith("GET /api/scores%0Aforged%20line 503 ", StringComparison.Ordinal)));

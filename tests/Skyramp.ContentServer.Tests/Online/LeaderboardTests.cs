@@ -128,6 +128,29 @@ public class LeaderboardTests
         Assert.Equal(70, answer.Body.GetProperty("best").GetInt64());
     }
 
+    /// <summary>
+    /// Many submissions of one player at once, climbing across buckets in no set order: the best is the highest, and
+    /// the player is counted in exactly one bucket, so a lower player right behind ranks second.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(Both))]
+    public async Task Simultaneous_submissions_of_one_player_keep_one_best_in_one_bucket(StoreEngine engine)
+    {
+        await using var server = await OnlineServer.StartAsync(engine, "--Online:SubmissionsPerSecond", "1000");
+        string behind = await server.RegisterAsync("Behind");
+        string climber = await server.RegisterAsync("Climber");
+        (await server.SubmitAsync(behind, 1)).AssertStatus(HttpStatusCode.OK);
+        long[] scores = [.. Enumerable.Range(1, 24).Select(step => step * 700L).OrderBy(score => (score * 7919) % 24)];
+
+        var answers = await Task.WhenAll(scores.Select(score => server.SubmitAsync(climber, score)));
+
+        Assert.All(answers, answer => answer.AssertStatus(HttpStatusCode.OK));
+        Assert.All(answers, answer => Assert.Equal(1, answer.Body.GetProperty("rank").GetInt64()));
+        var top = (await server.SendAsync(HttpMethod.Get, "/api/leaderboard")).Body;
+        Assert.Equal([(1L, "Climber", scores.Max()), (2, "Behind", 1)], Entries(top));
+        Assert.Equal(2, (await server.SendAsync(HttpMethod.Get, "/api/leaderboard/me", behind)).Body.GetProperty("rank").GetInt64());
+    }
+
     private static List<(long rank, string name, long score)> Entries(JsonElement list) =>
         list.EnumerateArray().Select(entry => (entry.GetProperty("rank").GetInt64(), entry.GetProperty("name").GetString()!, entry.GetProperty("score").GetInt64())).ToList();
 }
