@@ -35,8 +35,8 @@ public static class ConfigurationScript
         }
         if (string.Equals(request.ContentType, PlainFormType, StringComparison.OrdinalIgnoreCase))
         {
-            var (found, text, status) = await QuickAnswerAsync(request.BodyReader, content);
-            if (found)
+            var (answered, text, status) = await QuickAnswerAsync(request.BodyReader, content);
+            if (answered)
             {
                 await WriteAsync(context, text, status);
                 return;
@@ -48,12 +48,12 @@ public static class ConfigurationScript
         else await WriteAsync(context, content.ConfigurationFor(gameId), StatusCodes.Status404NotFound);
     }
 
-    private static Task WriteAsync(HttpContext context, byte[]? text, int statusWithout)
+    private static Task WriteAsync(HttpContext context, byte[]? text, int statusWithoutText)
     {
         var response = context.Response;
         if (text is null)
         {
-            response.StatusCode = statusWithout;
+            response.StatusCode = statusWithoutText;
             return Task.CompletedTask;
         }
         response.ContentType = TextType;
@@ -65,7 +65,7 @@ public static class ConfigurationScript
     /// The body the game sends, "appid=" and a game id with no character that form decoding changes, is answered
     /// without the form reader. Any other body is left unread for it, so both ways give the same answer.
     /// </summary>
-    private static async ValueTask<(bool found, byte[]? text, int status)> QuickAnswerAsync(PipeReader body, ContentData content)
+    private static async ValueTask<(bool answered, byte[]? text, int status)> QuickAnswerAsync(PipeReader body, ContentData content)
     {
         ReadResult read;
         try
@@ -83,9 +83,9 @@ public static class ConfigurationScript
         }
         var buffer = read.Buffer;
         byte[]? text = null;
-        bool found = read.IsCompleted && TryQuickGameId(buffer, content, out text);
-        body.AdvanceTo(found ? buffer.End : buffer.Start);
-        return (found, text, StatusCodes.Status404NotFound);
+        bool answered = read.IsCompleted && TryQuickGameId(buffer, content, out text);
+        body.AdvanceTo(answered ? buffer.End : buffer.Start);
+        return (answered, text, StatusCodes.Status404NotFound);
     }
 
     private static readonly int QuickBodyMax = GameIdField.Length + 1 + ContentData.GameIdMaxLength;

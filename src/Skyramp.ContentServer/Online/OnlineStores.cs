@@ -29,10 +29,10 @@ public static class OnlineStores
 
     /// <summary>
     /// The store's connections hold no session state of their own, so a returned connection need not be reset,
-    /// and its few statements stay prepared across uses.
+    /// and its statements stay prepared across uses: the calls' few dozen, with room for several sizes of event batch.
     /// </summary>
     private static string Tuned(string connection) =>
-        new NpgsqlConnectionStringBuilder(connection) { NoResetOnClose = true, MaxAutoPrepare = 32, AutoPrepareMinUsages = 2 }.ConnectionString;
+        new NpgsqlConnectionStringBuilder(connection) { NoResetOnClose = true, MaxAutoPrepare = 64, AutoPrepareMinUsages = 2 }.ConnectionString;
 
     /// <summary>Where the store is, for the log: never the connection string itself, which may hold a password.</summary>
     public static string Describe(string? database, string dataFolder)
