@@ -12,6 +12,13 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
     private int sortingOrder;
+
+    /// <summary>
+    /// Whether this canvas's widgets grow with <see cref="UiSystem.UiScale"/>. Canvases of edge-anchored widgets
+    /// follow it; full-screen pages laid out for the whole reference keep it, so they never run off the window.
+    /// </summary>
+    public bool FollowsUiScale { get; set; }
+
     internal bool registered;
 
     /// <summary>

@@ -25,6 +25,17 @@ public static class UiLayout
     /// <summary>The whole canvas.</summary>
     public static UiPlacement Root(Vector2 canvasSize) => new(Matrix3x2.Identity, new Rect(0f, 0f, canvasSize.X, canvasSize.Y));
 
+    /// <summary>
+    /// A root canvas: the whole canvas, or for one that follows the UI scale, a canvas smaller by that scale
+    /// drawn enlarged by it, so its drawing and its hit tests share one map.
+    /// </summary>
+    public static UiPlacement Root(Canvas canvas, UiSystem ui)
+    {
+        float scale = canvas.FollowsUiScale ? ui.UiScale : 1f;
+        var size = ui.CanvasSize / scale;
+        return new UiPlacement(Matrix3x2.CreateScale(scale), new Rect(0f, 0f, size.X, size.Y));
+    }
+
     /// <summary>An element placed inside its parent's placement.</summary>
     public static UiPlacement Child(in UiPlacement parent, RectTransform element)
     {
@@ -46,14 +57,14 @@ public static class UiLayout
     /// </summary>
     public static UiPlacement Place(Transform transform)
     {
-        var root = Root(GameEngine.Current.Ui.CanvasSize);
-        return PlaceIn(transform, root);
+        var ui = GameEngine.Current.Ui;
+        return PlaceIn(transform, ui, Root(ui.CanvasSize));
     }
 
-    private static UiPlacement PlaceIn(Transform transform, in UiPlacement root)
+    private static UiPlacement PlaceIn(Transform transform, UiSystem ui, in UiPlacement screen)
     {
-        if (IsRootCanvas(transform)) return root;
-        var parent = transform.parent is null ? root : PlaceIn(transform.parent, root);
+        if (IsRootCanvas(transform)) return Root(transform.gameObject.GetComponent<Canvas>()!, ui);
+        var parent = transform.parent is null ? screen : PlaceIn(transform.parent, ui, screen);
         return transform is RectTransform rect ? Child(parent, rect) : parent;
     }
 

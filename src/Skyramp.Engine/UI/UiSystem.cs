@@ -24,6 +24,18 @@ public sealed partial class UiSystem
     /// <summary>The canvas size in canvas units; a host may widen one side to the window's aspect.</summary>
     public Vector2 CanvasSize { get; set; } = Canvas.ReferenceResolution;
 
+    /// <summary>
+    /// The player's size for the widgets of canvases that <see cref="Canvas.FollowsUiScale"/>: 1.5 draws them half
+    /// as large again, laid out on a canvas that much smaller so edge-anchored widgets stay on screen.
+    /// </summary>
+    public float UiScale
+    {
+        get => uiScale;
+        set => uiScale = Math.Clamp(value, 1f, 2f);
+    }
+
+    private float uiScale = 1f;
+
     /// <summary>Enabled canvases, first drawn first.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -34,11 +46,10 @@ public sealed partial class UiSystem
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
         drawList.Clear();
-        var root = UiLayout.Root(CanvasSize);
         foreach (var canvas in canvases)
         {
             if (!IsShown(canvas)) continue;
-            var placement = UiLayout.IsRootCanvas(canvas.transform) ? root : UiLayout.Place(canvas.transform);
+            var placement = UiLayout.IsRootCanvas(canvas.transform) ? UiLayout.Root(canvas, this) : UiLayout.Place(canvas.transform);
             Collect(canvas.transform, placement, canvas);
         }
         return drawList;

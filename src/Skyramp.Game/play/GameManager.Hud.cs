@@ -1,5 +1,6 @@
 using System.Collections;
 using Skyramp.Engine;
+using Skyramp.Game.Access;
 using Skyramp.Game.State;
 using Skyramp.Game.Sounds;
 
@@ -18,6 +19,7 @@ public sealed partial class GameManager
     public List<Image> ingameImages = [];
 
     public Image? boosterFL;
+    public Text? boosterCaption;
     public RawImage? directionImage;
     public Texture2D?[] dImage = [];
     public SlidingPanel? currencyPanel;
@@ -43,10 +45,15 @@ public sealed partial class GameManager
         foreach (var image in ingameImages) image.Enabled = show;
     }
 
-    /// <summary>The booster bar's fill, 0 to 1.</summary>
+    /// <summary>The booster bar's fill, 0 to 1, in the palette's colour for it; the caption says when it runs low, so no hue alone tells.</summary>
     public void UpdateBoosterFillaMount(float val)
     {
-        if (boosterFL is not null) boosterFL.FillAmount = val;
+        var colour = AccessPalette.Current.Booster(val);
+        if (boosterFL is not null) (boosterFL.FillAmount, boosterFL.Color) = (val, colour);
+        if (boosterCaption is null) return;
+        boosterCaption.Color = colour;
+        string caption = val <= 0f ? "EMPTY" : val < AccessPalette.BoosterLowBelow ? "LOW" : "BOOST";
+        if (!string.Equals(boosterCaption.Content, caption, StringComparison.Ordinal)) boosterCaption.Content = caption;
     }
 
     /// <summary>Shows the direction-sign picture <paramref name="d"/>.</summary>

@@ -64,7 +64,7 @@ public static class HudBuilder
     {
         var group = UiKit.Node(canvas, "BoosterBar", Right, new Vector2(-90f, 40f), new Vector2(120f, 520f));
         gm.boosterFL = UiKit.Bar(group.Transform, "Booster", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(64f, 440f), UiKit.Orange, FillMethod.Vertical);
-        UiKit.Label(group.Transform, "Caption", "BOOST", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 50f), UiKit.Orange);
+        gm.boosterCaption = UiKit.Label<Text>(group.Transform, "Caption", "BOOST", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 50f), UiKit.Orange);
         group.SetActive(false);
         return group;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Access;
 using Skyramp.Game.Sounds;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -115,8 +116,9 @@ public static class ResultPageBuilder
 
     private static Image Star(Transform page, string name, Vector2 position, float size)
     {
-        UiKit.Picture(page, name + "Slot", ShapeSprites.Star((int)size), Centre, position, new Vector2(size, size), Dim);
+        PaletteTint.Add(UiKit.Picture(page, name + "Slot", ShapeSprites.Star((int)size), Centre, position, new Vector2(size, size), Dim), PaletteTint.Role.StarUnlit);
         var star = UiKit.Picture(page, name, ShapeSprites.Star((int)size), Centre, position, new Vector2(size, size), UiKit.Gold);
+        PaletteTint.Add(star, PaletteTint.Role.StarLit);
         star.Enabled = false;
         return star;
     }

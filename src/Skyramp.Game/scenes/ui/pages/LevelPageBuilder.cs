@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Access;
 using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -35,11 +36,12 @@ public static class LevelPageBuilder
     {
         var button = UiKit.ButtonFace(body, "LevelButton" + no, no.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, position, CellSize, UiKit.Blue, 72f);
         var padlock = UiKit.Fill(button.transform, "Lock");
-        UiKit.Picture(padlock.Transform, "Dim", ShapeSprites.Rounded((int)CellSize.X, (int)CellSize.Y, 60), Centre, Vector2.Zero, CellSize, new Color(0f, 0f, 0f, 0.6f));
+        var dim = UiKit.Picture(padlock.Transform, "Dim", ShapeSprites.Rounded((int)CellSize.X, (int)CellSize.Y, 60), Centre, Vector2.Zero, CellSize, Color.clear);
+        PaletteTint.Add(dim, PaletteTint.Role.LockDim);
         // The padlock sits beside the number, so a closed level still reads.
         var icon = UiKit.Node(padlock.Transform, "Padlock", Centre, new Vector2(95f, 0f), new Vector2(90f, 100f)).Transform;
-        UiKit.Picture(icon, "Shackle", ShapeSprites.Ring(56, 10), Centre, new Vector2(0f, 18f), new Vector2(56f, 56f), UiKit.Gold);
-        UiKit.Picture(icon, "Case", ShapeSprites.Rounded(74, 56, 12), Centre, new Vector2(0f, -14f), new Vector2(74f, 56f), UiKit.Gold);
+        PaletteTint.Add(UiKit.Picture(icon, "Shackle", ShapeSprites.Ring(56, 10), Centre, new Vector2(0f, 18f), new Vector2(56f, 56f), UiKit.Gold), PaletteTint.Role.Padlock);
+        PaletteTint.Add(UiKit.Picture(icon, "Case", ShapeSprites.Rounded(74, 56, 12), Centre, new Vector2(0f, -14f), new Vector2(74f, 56f), UiKit.Gold), PaletteTint.Role.Padlock);
         UiKit.Picture(icon, "Keyhole", ShapeSprites.Disc(14), Centre, new Vector2(0f, -10f), new Vector2(14f, 14f), UiKit.Ink);
         var levelButton = button.gameObject.AddComponent<LevelButtons>();
         levelButton.levelNo = no;
