@@ -35,7 +35,7 @@ public sealed class LevelButtons : Behaviour
     // A click on a closed level is answered: the padlock jumps and a toast names the way in.
     private void SayHowItOpens()
     {
-        if (lockObj is not null)
+        if (lockObj is not null && AccessibilitySettings.Effects)
         {
             lockObj.Transform.localScale = new Vector3(1.4f, 1.4f, 1f);
             Tween.Scale(lockObj, Vector3.One, 0.3f).SetEase(Ease.OutBack);

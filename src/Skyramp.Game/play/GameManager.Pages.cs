@@ -182,7 +182,7 @@ public sealed partial class GameManager
     public IEnumerator CurrencyFlash(string kind)
     {
         var overlay = kind switch { "Inc" => greenflash, "Dec" => redflash, _ => null };
-        if (overlay is null) yield break;
+        if (overlay is null || !AccessibilitySettings.Effects) yield break;
         overlay.SetActive(true);
         yield return new WaitForSeconds(0.2f);
         overlay.SetActive(false);

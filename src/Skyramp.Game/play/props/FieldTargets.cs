@@ -62,7 +62,7 @@ public sealed class FieldTargets : Behaviour
     private static void Reach(GameObject? mark, string sound)
     {
         PickupSound.PlayAtCamera(sound);
-        if (mark is null) return;
+        if (mark is null || !AccessibilitySettings.Effects) return;
         var size = mark.Transform.localScale;
         Tween.Scale(mark, size * PopScale, PopSeconds).OnComplete(() => Tween.Scale(mark, size, PopSeconds));
     }

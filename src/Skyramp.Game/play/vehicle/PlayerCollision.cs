@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Controls;
 using Skyramp.Game.Play.Content;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Play;
@@ -47,6 +48,7 @@ public sealed class PlayerCollision : Behaviour
     private CarsData? carTables;
     private CarController? car;
     private bool wheelsWereGrounded = true;
+    private readonly HoldToggle boostToggle = new();
 
     /// <summary>Booster units used so far in this run (3 per second of held screen).</summary>
     public float BoosterUsed => boosterAllowTil;
@@ -70,11 +72,27 @@ public sealed class PlayerCollision : Behaviour
         }
     }
 
+    /// <summary>The booster is asked for: its button held, or switched on when the player made holds toggles.</summary>
+    public bool Boosting => AccessibilitySettings.HoldToggles ? boostToggle.On : Input.GetMouseButton(0);
+
     protected override void Update()
     {
         if (GameManager.instance is null || !applyBooster || Time.TimeScale == 0f) return;
+        if (AccessibilitySettings.HoldToggles)
+        {
+            ToggleBooster();
+            return;
+        }
         if (Input.GetMouseButtonUp(0)) LoopBooster(false);
         if (Input.GetMouseButtonDown(0) && boosterAllowTil < maxBooster) LoopBooster(true);
+    }
+
+    private void ToggleBooster()
+    {
+        bool was = boostToggle.On;
+        bool now = boostToggle.Step(Input.GetMouseButton(0), toggles: true);
+        if (was && !now) LoopBooster(false);
+        if (!was && now && boosterAllowTil < maxBooster) LoopBooster(true);
     }
 
     protected override void FixedUpdate()
@@ -93,7 +111,7 @@ public sealed class PlayerCollision : Behaviour
     {
         int m = boosterLevel;
         if (carTables is { booster.Count: > 1 }) expectedBooster = carTables.BoosterAt(m).bosterPower / 100f;
-        if (!Input.GetMouseButton(0) || boosterAllowTil >= maxBooster)
+        if (!Boosting || boosterAllowTil >= maxBooster)
         {
             // The flame is the booster firing: none once the bar is spent or the button let go.
             if (boosterEffect is { ActiveSelf: true }) StopFlame();
