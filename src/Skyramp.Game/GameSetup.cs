@@ -23,6 +23,7 @@ public static class GameSetup
     public static void Install(GameEngine engine, Uri? contentServer = null)
     {
         engine.MakeCurrent();
+        State.AccessibilitySettings.ApplyUiScale();
         if (contentServer is not null && !Ads.JAds.RebaseServer(contentServer.ToString()))
             Debug.LogWarning($"Content server not used: {contentServer} is not a plain http or https address");
         var tables = content.Value;

@@ -187,7 +187,7 @@ public static class InGameScene
         gm.canvasControl = controls;
 
         // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
-        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
+        var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20, followsUiScale: true);
         gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
         var coinFlights = CoinEffectsBuilder.Build(coins.Transform, gm);
 

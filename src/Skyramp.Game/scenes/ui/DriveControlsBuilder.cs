@@ -17,7 +17,7 @@ public static class DriveControlsBuilder
 
     public static Canvas Build(GameManager gm, bool parkingLevel)
     {
-        var root = UiKit.Canvas("ControlCanvas", sortingOrder: 5);
+        var root = UiKit.Canvas("ControlCanvas", sortingOrder: 5, followsUiScale: true);
         var canvas = root.GetComponent<Canvas>()!;
         canvas.Enabled = false;
         canvas.Navigable = false; // the drive keys press these; the arrows must not wander over them

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Game.Access;
 using Skyramp.Game.Controls;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Platform;
@@ -7,7 +8,7 @@ using Skyramp.Game.Play.Ghost;
 
 namespace Skyramp.Game.Scenes.UI;
 
-/// <summary>The settings page's content: sound and vibration switches, the music volume, the ghost switch, the control layout and the way to the controls page, on one card.</summary>
+/// <summary>The settings page's content: sound and vibration switches, the music volume, the ghost switch, the control layout and the ways to the controls and accessibility pages, on one card.</summary>
 public static class SettingsPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -27,8 +28,8 @@ public static class SettingsPageBuilder
         settings.offSprite = SwitchSprites.Off;
         settings.vibrateon = SwitchSprites.On;
         settings.vibrateoff = SwitchSprites.Off;
-        // Sound, music, ghost, layout and keys, and vibration where something can vibrate: more rows sit closer.
-        int rows = Vibration.HasMotor ? 6 : 5;
+        // Sound, music, ghost, layout, keys and accessibility, and vibration where something can vibrate: more rows sit closer.
+        int rows = Vibration.HasMotor ? 7 : 6;
         float step = MathF.Min(RowStep, RowsHeight / rows);
         float y = (rows - 1) * step / 2f;
         settings.soundImage = SwitchRow(card.transform, "Sound", "SOUND", y, settings, nameof(SoundOnOff.SwitchSound), step);
@@ -42,7 +43,8 @@ public static class SettingsPageBuilder
         VolumeRow(card.transform, music, y -= step, step);
         GhostRow(card.transform, card.gameObject.AddComponent<GhostSwitch>(), y -= step, step);
         LayoutRow(card.transform, card.gameObject.AddComponent<ControlLayoutChoice>(), y -= step);
-        KeysRow(card.transform, ControlsPageBuilder.Build(body), y - step, step);
+        KeysRow(card.transform, ControlsPageBuilder.Build(body), y -= step, step);
+        AccessibilityRow(card.transform, AccessibilityPageBuilder.Build(body), y - step, step);
         return settings;
     }
 
@@ -92,6 +94,13 @@ public static class SettingsPageBuilder
         volume.speedSlider = slider;
         volume.theAudio = music;
         slider.OnValueChanged.AddPersistentListener(volume, nameof(SoundBaseOnSlider.ChangeOfVolue));
+    }
+
+    private static void AccessibilityRow(Transform card, AccessibilityPage page, float y, float step)
+    {
+        Divider(card, "Accessibility", y + step / 2f);
+        UiKit.Label(card, "AccessibilityLabel", "ACCESSIBILITY", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        UiKit.Button(card, "AccessibilityOpen", "OPEN", Centre, new Vector2(ControlX, y), new Vector2(220f, 96f), UiKit.Blue, page, nameof(AccessibilityPage.Open), 40f);
     }
 
     private static void KeysRow(Transform card, ControlsPage page, float y, float step)

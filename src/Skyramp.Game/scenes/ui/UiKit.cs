@@ -21,11 +21,13 @@ public static class UiKit
     public static readonly Color Blue = new(0.20f, 0.56f, 0.96f);
     public static readonly Color Red = new(0.92f, 0.26f, 0.24f);
 
-    public static GameObject Canvas(string name, int sortingOrder)
+    /// <param name="followsUiScale">For canvases of edge-anchored widgets, which grow with the player's UI size.</param>
+    public static GameObject Canvas(string name, int sortingOrder, bool followsUiScale = false)
     {
         var obj = GameObject.CreateUI(name);
         obj.RectTransform!.Stretch();
-        obj.AddComponent<Engine.Canvas>().SortingOrder = sortingOrder;
+        var canvas = obj.AddComponent<Engine.Canvas>();
+        (canvas.SortingOrder, canvas.FollowsUiScale) = (sortingOrder, followsUiScale);
         return obj;
     }
 
