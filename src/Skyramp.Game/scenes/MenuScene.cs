@@ -28,7 +28,7 @@ public static class MenuScene
         ShowroomPrices.Configure(menu, content.Cars);
 
         var pages = UiKit.Canvas("MenuCanvas", sortingOrder: 10);
-        var bars = UiKit.Canvas("BarCanvas", sortingOrder: 20, followsUiScale: true);
+        var bars = UiKit.Canvas("BarCanvas", sortingOrder: 20);
         MenuPagesBuilder.Build(pages.Transform, bars.Transform, menu, content.Levels.Count, menu.bgSource);
         ShowroomPagesBuilder.Build(pages.Transform, menu);
 

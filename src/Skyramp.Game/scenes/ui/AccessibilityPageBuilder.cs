@@ -15,7 +15,7 @@ public static class AccessibilityPageBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), Top = new(0.5f, 1f);
     private static readonly Color Muted = new(0.78f, 0.82f, 0.94f);
-    private const float CaptionX = -250f, ControlX = 520f, TopRow = 290f, RowStep = 145f;
+    private const float CaptionX = -180f, ControlX = 520f, TopRow = 290f, RowStep = 145f;
 
     /// <summary>Builds the page, closed, over <paramref name="settingsBody"/> and returns it for the settings card's row to open.</summary>
     public static AccessibilityPage Build(Transform settingsBody)
@@ -52,20 +52,20 @@ public static class AccessibilityPageBuilder
 
     private static void Caption(Transform card, string name, string caption, string hint, float y)
     {
-        UiKit.Label(card, name + "Label", caption, 46f, Centre, new Vector2(CaptionX, y + 20f), new Vector2(760f, 64f), Color.white, TextAnchor.MiddleLeft);
-        UiKit.Label(card, name + "Hint", hint, 28f, Centre, new Vector2(CaptionX, y - 32f), new Vector2(760f, 44f), Muted, TextAnchor.MiddleLeft);
+        UiKit.Label(card, name + "Label", caption, 46f, Centre, new Vector2(CaptionX, y + 20f), new Vector2(1000f, 64f), Color.white, TextAnchor.MiddleLeft);
+        UiKit.Label(card, name + "Hint", hint, 28f, Centre, new Vector2(CaptionX, y - 32f), new Vector2(1000f, 44f), Muted, TextAnchor.MiddleLeft);
     }
 
     private static void ScaleRow(Transform card, AccessibilityPage page, float y)
     {
-        Caption(card, "UiScale", "UI SIZE", "The HUD, drive controls and coin panel grow", y);
+        Caption(card, "UiScale", "UI SIZE", "The run's HUD and drive controls grow; pages always fit the window", y);
         var marks = new List<Image?>();
         var sizes = AccessibilitySettings.UiScales;
         for (int i = 0; i < sizes.Length; i++)
         {
             int percent = sizes[i];
             string caption = percent.ToString(CultureInfo.InvariantCulture) + "%";
-            var position = new Vector2(ControlX - 180f + i * 160f, y);
+            var position = new Vector2(ControlX - 200f + i * 150f, y);
             marks.Add(UiKit.Picture(card, "UiScale" + caption + "Mark", ShapeSprites.Rounded(154, 100, 30), Centre, position, new Vector2(154f, 100f), UiKit.Gold));
             var button = UiKit.ButtonFace(card, "UiScale" + caption, caption, Centre, position, new Vector2(140f, 86f), UiKit.Blue, 32f);
             button.OnClick.AddPersistentListener(() => page.ChooseUiScale(percent));

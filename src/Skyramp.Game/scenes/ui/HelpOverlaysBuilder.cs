@@ -67,7 +67,8 @@ public static class HelpOverlaysBuilder
     // Drawn just under the bar, so the bar stands out of its glow.
     private static GameObject BoosterGlow(Transform hud, GameObject? bar)
     {
-        var glow = UiKit.Panel(hud, "HelpBoosterGlow", RightMiddle, new Vector2(-90f, 45f), new Vector2(150f, 540f), new Color(1f, 0.62f, 0.16f, 0.45f), 60);
+        var glow = UiKit.Panel(hud, "HelpBoosterGlow", HudBuilder.BoosterAnchor, HudBuilder.BoosterPosition, HudBuilder.BoosterSize + new Vector2(30f, 30f),
+            new Color(1f, 0.62f, 0.16f, 0.45f), 50);
         glow.RaycastTarget = false;
         glow.gameObject.AddComponent<Pulse>().amount = 0.05f;
         if (bar is not null) glow.transform.SetSiblingIndex(bar.Transform.GetSiblingIndex());

@@ -8,7 +8,13 @@ namespace Skyramp.Game.Scenes.UI;
 /// <summary>The in-run overlay: pause button, level badge, time left (kept hidden), direction picture and booster bar; the coin panel and speedometer are built here for their own canvases.</summary>
 public static class HudBuilder
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f), Right = new(1f, 0.5f), Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+
+    /// <summary>
+    /// Where the booster bar lies on the HUD: across the top, between the level badge and the camera button, where
+    /// it still fits when the HUD is drawn at the largest UI size on a 16:9 window.
+    /// </summary>
+    public static readonly Vector2 BoosterAnchor = Top, BoosterPosition = new(160f, -90f), BoosterSize = new(600f, 100f);
 
     public static void Build(Transform canvas, GameManager gm)
     {
@@ -62,9 +68,9 @@ public static class HudBuilder
 
     private static GameObject BoosterBar(Transform canvas, GameManager gm)
     {
-        var group = UiKit.Node(canvas, "BoosterBar", Right, new Vector2(-90f, 40f), new Vector2(120f, 520f));
-        gm.boosterFL = UiKit.Bar(group.Transform, "Booster", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(64f, 440f), UiKit.Orange, FillMethod.Vertical);
-        gm.boosterCaption = UiKit.Label<Text>(group.Transform, "Caption", "BOOST", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(160f, 50f), UiKit.Orange);
+        var group = UiKit.Node(canvas, "BoosterBar", BoosterAnchor, BoosterPosition, BoosterSize);
+        gm.boosterFL = UiKit.Bar(group.Transform, "Booster", new Vector2(1f, 0.5f), new Vector2(-225f, 0f), new Vector2(430f, 56f), UiKit.Orange);
+        gm.boosterCaption = UiKit.Label<Text>(group.Transform, "Caption", "BOOST", 34f, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 50f), UiKit.Orange);
         group.SetActive(false);
         return group;
     }
