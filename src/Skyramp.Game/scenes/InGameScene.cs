@@ -180,6 +180,7 @@ public static class InGameScene
         // The run's own buttons: while the pause button shows, the car is driven and the pad's buttons are its.
         hud.GetComponent<Canvas>()!.Navigable = false;
         HudBuilder.Build(hud.Transform, gm);
+        var dailyTimer = PlayTimersBuilder.Build(gm, hud.Transform);
 
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
@@ -189,7 +190,6 @@ public static class InGameScene
         // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
         var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
         gm.currencyPanel = HudBuilder.CoinPanel(coins.Transform, gm);
-        var dailyTimer = PlayTimersBuilder.Build(gm, gm.currencyPanel.transform);
         var coinFlights = CoinEffectsBuilder.Build(coins.Transform, gm);
 
         var pages = UiKit.Canvas("CanvasPages", sortingOrder: 10);

@@ -11,14 +11,14 @@ public static class PlayTimersBuilder
     public const string DailyRewardKey = "DailyReward";
 
     /// <summary>
-    /// Puts the clock label on a small card under <paramref name="coinPanel"/> as <paramref name="manager"/>'s
+    /// Puts the clock label on a small card under the coin panel of <paramref name="hud"/> as <paramref name="manager"/>'s
     /// <c>realtime</c>, and adds the daily reward's timer object: one day per reward, refreshed every second.
     /// The daily reward's components go on the returned object.
     /// </summary>
-    public static GameObject Build(GameManager manager, Transform coinPanel)
+    public static GameObject Build(GameManager manager, Transform hud)
     {
-        // Riding with the coin panel, it leaves the top right to the camera button and booster bar while the car runs.
-        var card = UiKit.Panel(coinPanel, "RealTime", new Vector2(0.5f, 0.5f), new Vector2(0f, -95f), new Vector2(230f, 60f), UiKit.Card, 30);
+        // Under the coin panel, clear of the upgrade panel, and under the camera button and beside the booster bar at any UI size.
+        var card = UiKit.Panel(hud, "RealTime", new Vector2(1f, 1f), new Vector2(-250f, -185f), new Vector2(230f, 60f), UiKit.Card, 30);
         card.RaycastTarget = false;
         var clock = UiKit.Label(card.transform, "Clock", "", 38f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 60f));
         manager.realtime = clock;
