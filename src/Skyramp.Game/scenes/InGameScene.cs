@@ -185,7 +185,6 @@ public static class InGameScene
         var controls = DriveControlsBuilder.Build(gm, level.IsParkingLevel);
         gm.controlCanvas = controls;
         gm.canvasControl = controls;
-        hud.AddComponent<GrowDuringRun>().runMarker = gm.pausebutton;
 
         // The coin panel slides in over the result and reward pages; the pages below hang their flashes on it.
         var coins = UiKit.Canvas("CoinCanvas", sortingOrder: 20);
@@ -206,6 +205,8 @@ public static class InGameScene
         LevelStartPopupsBuilder.Build(pages.Transform, gm, content.Car(2));
         PausePageBuilder.Build(pages.Transform, gm);
         ResultPageBuilder.Build(pages.Transform, gm);
+        var grow = hud.AddComponent<GrowDuringRun>();
+        (grow.runMarker, grow.resultPage) = (gm.pausebutton, gm.LevelCompletedPanel);
         DevHooks.AddTo(gm.gameObject, gm.LevelCompletedPanel, gm.pausePanel, gm.scoreText);
         MinuteRewardBuilder.Build(pages.Transform, gm);
         LuckyPageBuilder.Build(pages.Transform, gm);

@@ -58,16 +58,16 @@ public static class AccessibilityPageBuilder
 
     private static void ScaleRow(Transform card, AccessibilityPage page, float y)
     {
-        Caption(card, "UiScale", "UI SIZE", "The run's HUD and drive controls grow; pages always fit the window", y);
+        Caption(card, "UiScale", "UI SIZE", "The HUD and drive controls grow; pages fit the window", y);
         var marks = new List<Image?>();
         var sizes = AccessibilitySettings.UiScales;
         for (int i = 0; i < sizes.Length; i++)
         {
             int percent = sizes[i];
             string caption = percent.ToString(CultureInfo.InvariantCulture) + "%";
-            var position = new Vector2(ControlX - 200f + i * 150f, y);
-            marks.Add(UiKit.Picture(card, "UiScale" + caption + "Mark", ShapeSprites.Rounded(154, 100, 30), Centre, position, new Vector2(154f, 100f), UiKit.Gold));
-            var button = UiKit.ButtonFace(card, "UiScale" + caption, caption, Centre, position, new Vector2(140f, 86f), UiKit.Blue, 32f);
+            var position = new Vector2(ControlX - 180f + i * 140f, y);
+            marks.Add(UiKit.Picture(card, "UiScale" + caption + "Mark", ShapeSprites.Rounded(146, 100, 30), Centre, position, new Vector2(146f, 100f), UiKit.Gold));
+            var button = UiKit.ButtonFace(card, "UiScale" + caption, caption, Centre, position, new Vector2(132f, 86f), UiKit.Blue, 32f);
             button.OnClick.AddPersistentListener(() => page.ChooseUiScale(percent));
         }
         page.scaleMarks = marks;

@@ -3,15 +3,16 @@ using Skyramp.Engine;
 namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
-/// Lets its canvas grow with the player's UI size once the run is on (its marker, the pause button, shows):
-/// before that the HUD shares the screen with the full-size start pages, which leave it no room to grow.
+/// Lets its canvas grow with the player's UI size while the run is on (its marker, the pause button, shows) and
+/// its result page is not up: beside the full-size start and result pages the HUD has no room to grow.
 /// </summary>
 public sealed class GrowDuringRun : Behaviour
 {
     public GameObject? runMarker;
+    public GameObject? resultPage;
 
     protected override void LateUpdate()
     {
-        if (GetComponent<Canvas>() is { } canvas) canvas.FollowsUiScale = runMarker is { ActiveSelf: true };
+        if (GetComponent<Canvas>() is { } canvas) canvas.FollowsUiScale = runMarker is { ActiveSelf: true } && resultPage is not { ActiveInHierarchy: true };
     }
 }

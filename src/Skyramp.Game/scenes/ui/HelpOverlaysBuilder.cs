@@ -40,7 +40,7 @@ public static class HelpOverlaysBuilder
     private static GameObject DrivingHelp(Transform pages)
     {
         // Low enough to clear the HUD's top row and clock at the largest UI size.
-        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -400f), new Vector2(1000f, 190f));
+        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -430f), new Vector2(1000f, 190f));
         KeyHint.Attach(UiKit.Label(card, "Title", "", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold),
             static () => $"HOLD {KeyNames.Of(PlayerAction.Gas)} TO RACE DOWN THE RAMP");
         KeyHint.Attach(UiKit.Label(card, "Text", "", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint),
