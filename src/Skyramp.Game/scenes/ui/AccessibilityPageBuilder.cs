@@ -31,8 +31,9 @@ public static class AccessibilityPageBuilder
         float y = TopRow;
         page.effectsSwitch = SwitchRow(card.transform, "Effects", "FLASHES AND POPS", "Coin-panel flashes, popping marks and pulsing prompts", y, page, nameof(AccessibilityPage.SwitchEffects));
         page.slowMotionSwitch = SwitchRow(card.transform, "SlowMotion", "BOOSTER HELP SLOW MOTION", "The game slows while the booster help shows", y -= RowStep, page, nameof(AccessibilityPage.SwitchSlowMotion));
-        page.holdTogglesSwitch = SwitchRow(card.transform, "HoldToggles", "HOLDS AS TOGGLES",
-            $"Press {KeyNames.Of(PlayerAction.Gas)} or {KeyNames.Of(PlayerAction.HoldScreen)} once to start gas or boost, again to stop", y -= RowStep, page, nameof(AccessibilityPage.SwitchHoldToggles));
+        page.holdTogglesSwitch = SwitchRow(card.transform, "HoldToggles", "HOLDS AS TOGGLES", "", y -= RowStep, page, nameof(AccessibilityPage.SwitchHoldToggles));
+        KeyHint.Attach(card.transform.Find("HoldTogglesHint/Text")!.gameObject.GetComponent<RichTextLabel>()!,
+            static () => $"Press {KeyNames.Of(PlayerAction.Gas)} or {KeyNames.Of(PlayerAction.HoldScreen)} once to start gas or boost, again to stop");
         page.colourBlindSwitch = SwitchRow(card.transform, "ColourBlind", "COLOUR-BLIND COLOURS", "Stars, padlocks and the booster bar in colours every eye tells apart", y -= RowStep, page, nameof(AccessibilityPage.SwitchColourBlind));
         ScaleRow(card.transform, page, y - RowStep);
         root.SetActive(false);
