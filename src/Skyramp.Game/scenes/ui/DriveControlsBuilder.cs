@@ -94,18 +94,19 @@ public static class DriveControlsBuilder
         return control;
     }
 
-    // Drive, park and reverse on a short track; the knob slides between them.
+    // Reverse, drive and park along a short track across the left side, where it still fits at the largest UI
+    // size (upright on the right it ran into the gas pedal); the knob slides between them.
     private static GameObject GearSelector(Transform parent)
     {
-        var track = UiKit.Panel(parent, "Gear", new Vector2(1f, 0.5f), new Vector2(-250f, 60f), new Vector2(150f, 420f), UiKit.Card, 40);
+        var track = UiKit.Panel(parent, "Gear", new Vector2(0f, 0.5f), new Vector2(260f, 80f), new Vector2(420f, 150f), UiKit.Card, 40);
         var gear = track.gameObject.AddComponent<GearManager>();
-        gear.pointR = UiKit.Node(track.transform, "PointR", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), Vector2.Zero);
-        gear.pointBtw = UiKit.Node(track.transform, "PointBetween", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), Vector2.Zero);
+        gear.pointR = UiKit.Node(track.transform, "PointR", new Vector2(0.5f, 0.5f), new Vector2(-140f, 0f), Vector2.Zero);
+        gear.pointBtw = UiKit.Node(track.transform, "PointBetween", new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), Vector2.Zero);
         gear.pointD = UiKit.Node(track.transform, "PointD", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), Vector2.Zero);
-        gear.pointP = UiKit.Node(track.transform, "PointP", new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), Vector2.Zero);
-        UiKit.Button(track.transform, "R", "R", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(110f, 110f), UiKit.Darker(UiKit.Blue, 0.8f), gear, nameof(GearManager.OnReverse), 48f);
+        gear.pointP = UiKit.Node(track.transform, "PointP", new Vector2(0.5f, 0.5f), new Vector2(140f, 0f), Vector2.Zero);
+        UiKit.Button(track.transform, "R", "R", new Vector2(0.5f, 0.5f), new Vector2(-140f, 0f), new Vector2(110f, 110f), UiKit.Darker(UiKit.Blue, 0.8f), gear, nameof(GearManager.OnReverse), 48f);
         UiKit.Button(track.transform, "D", "D", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(110f, 110f), UiKit.Darker(UiKit.Green, 0.8f), gear, nameof(GearManager.OnDrive), 48f);
-        UiKit.Button(track.transform, "P", "P", new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(110f, 110f), UiKit.Darker(UiKit.Orange, 0.8f), gear, nameof(GearManager.OnParkPadal), 48f);
+        UiKit.Button(track.transform, "P", "P", new Vector2(0.5f, 0.5f), new Vector2(140f, 0f), new Vector2(110f, 110f), UiKit.Darker(UiKit.Orange, 0.8f), gear, nameof(GearManager.OnParkPadal), 48f);
         var knob = UiKit.Picture(track.transform, "Knob", ShapeSprites.Ring(130, 12), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), UiKit.Gold);
         gear.gearObj = knob.gameObject;
         return track.gameObject;

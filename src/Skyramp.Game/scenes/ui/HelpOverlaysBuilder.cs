@@ -39,8 +39,7 @@ public static class HelpOverlaysBuilder
     // Above the pedals while the player drives: it must not catch a touch meant for them.
     private static GameObject DrivingHelp(Transform pages)
     {
-        // Low enough to clear the HUD's top row and clock at the largest UI size.
-        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -430f), new Vector2(1000f, 190f));
+        var card = Bubble(pages, "HelpPage", Top, new Vector2(0f, -330f), new Vector2(1000f, 190f));
         KeyHint.Attach(UiKit.Label(card, "Title", "", 50f, Centre, new Vector2(0f, 40f), new Vector2(960f, 70f), UiKit.Gold),
             static () => $"HOLD {KeyNames.Of(PlayerAction.Gas)} TO RACE DOWN THE RAMP");
         KeyHint.Attach(UiKit.Label(card, "Text", "", 36f, Centre, new Vector2(0f, -40f), new Vector2(960f, 60f), Hint),
@@ -53,6 +52,7 @@ public static class HelpOverlaysBuilder
 
     private static GameObject BoosterHelp(Transform pages)
     {
+        // Low enough to clear the HUD's top row and clock at the largest UI size.
         var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 80f), new Vector2(1100f, 260f));
         UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
         KeyHint.Attach(UiKit.Label(card, "Text", "", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint),

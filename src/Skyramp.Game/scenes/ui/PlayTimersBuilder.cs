@@ -17,8 +17,8 @@ public static class PlayTimersBuilder
     /// </summary>
     public static GameObject Build(GameManager manager, Transform hud)
     {
-        // Under the coin panel, clear of the upgrade panel, and under the camera button and beside the booster bar at any UI size.
-        var card = UiKit.Panel(hud, "RealTime", new Vector2(1f, 1f), new Vector2(-250f, -185f), new Vector2(230f, 60f), UiKit.Card, 30);
+        // Under the coin panel, clear of the upgrade panel; at any UI size clear of the camera button, the booster bar and the first help.
+        var card = UiKit.Panel(hud, "RealTime", new Vector2(1f, 1f), new Vector2(-185f, -185f), new Vector2(230f, 60f), UiKit.Card, 30);
         card.RaycastTarget = false;
         var clock = UiKit.Label(card.transform, "Clock", "", 38f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230f, 60f));
         manager.realtime = clock;
