@@ -159,6 +159,7 @@ public sealed partial class GameManager
         startCarSound?.SetActive(true);
         if (controlCanvas is not null) controlCanvas.Enabled = true;
         boosterBar?.SetActive(true);
+        if (boosterFL is not null) UpdateBoosterFillaMount(boosterFL.FillAmount); // in the colours chosen before the run
         pausebutton?.SetActive(true);
         contentToDisableOnTap?.SetActive(false);
         menupage?.SetActive(false);
