@@ -114,6 +114,27 @@ public class RampRunTests
     }
 
     [Fact]
+    public void With_holds_as_toggles_one_click_fires_the_booster_until_the_next()
+    {
+        using var rig = new RunRig(level: 4, car: 1);
+        AccessibilitySettings.HoldToggles = true;
+        rig.Drive();
+        rig.RunToRampEnd();
+        rig.Host.RunUntil(() => rig.Collision.applyBooster, 2f);
+
+        rig.Host.Input.Tap(960, 540);
+        rig.Host.RunFor(0.5f);
+        Assert.True(rig.Collision.Boosting && rig.Collision.boosterEffect!.ActiveSelf);
+        float used = rig.Collision.BoosterUsed;
+        Assert.InRange(used, 1.4f, 1.55f); // half a second of boost after a one-frame tap
+
+        rig.Host.Input.Tap(960, 540);
+        rig.Host.RunFor(0.5f);
+        Assert.False(rig.Collision.Boosting || rig.Collision.boosterPS[0].Looping);
+        Assert.InRange(rig.Collision.BoosterUsed - used, 0f, 0.06f); // at most the frame of the second click
+    }
+
+    [Fact]
     public void Car_one_flies_lands_and_comes_to_rest_in_the_finish_zone_of_level_one()
     {
         using var rig = new RunRig(level: 1, car: 1);
