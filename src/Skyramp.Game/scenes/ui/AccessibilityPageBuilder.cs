@@ -36,6 +36,7 @@ public static class AccessibilityPageBuilder
             static () => $"Press {KeyNames.Of(PlayerAction.Gas)} or {KeyNames.Of(PlayerAction.HoldScreen)} once to start gas or boost, again to stop");
         page.colourBlindSwitch = SwitchRow(card.transform, "ColourBlind", "COLOUR-BLIND COLOURS", "Stars, padlocks and the booster bar in colours every eye tells apart", y -= RowStep, page, nameof(AccessibilityPage.SwitchColourBlind));
         ScaleRow(card.transform, page, y - RowStep);
+        page.effectsSwitch.gameObject.GetComponent<Button>()!.FocusFirst = true; // keys and pad start at the top switch
         root.SetActive(false);
         return page;
     }
