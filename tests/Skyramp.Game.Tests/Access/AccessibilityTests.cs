@@ -120,8 +120,15 @@ public class AccessibilityTests
         var hud = UiKit.Canvas("Hud", 4, followsUiScale: true);
         var badge = UiKit.Panel(hud.Transform, "Badge", new Vector2(0f, 1f), new Vector2(330f, -90f), new Vector2(300f, 96f), UiKit.Card);
         var page = UiKit.Panel(UiKit.Canvas("Pages", 10).Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 96f), UiKit.Card);
+        var dial = UiKit.Panel(hud.Transform, "Dial", new Vector2(0.5f, 0f), new Vector2(0f, 235f), new Vector2(300f, 270f), UiKit.Card);
+        var atFullSize = UiLayout.Place(dial.transform).Bounds;
+        dial.gameObject.AddComponent<StaysAtReferenceSize>();
+        host.Step(1);
         Assert.Equal(450f, UiLayout.Place(badge.transform).Bounds.width, 2);
         Assert.Equal(300f, UiLayout.Place(page.transform).Bounds.width, 2);
+        var kept = UiLayout.Place(dial.transform).Bounds;
+        Assert.Equal((450f, 300f), (atFullSize.width, kept.width)); // the speedometer keeps its size and place, clear of the car
+        Assert.Equal(235f, kept.y + kept.height / 2f, 1);
     }
 
     private static void OnePressOfGasKeepsItOn(HeadlessHost host)

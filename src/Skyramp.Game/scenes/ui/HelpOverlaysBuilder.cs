@@ -52,10 +52,10 @@ public static class HelpOverlaysBuilder
 
     private static GameObject BoosterHelp(Transform pages)
     {
-        // Low enough to clear the HUD's top row and clock at the largest UI size.
-        var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 80f), new Vector2(1100f, 260f));
-        UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(1060f, 80f), UiKit.Orange);
-        KeyHint.Attach(UiKit.Label(card, "Text", "", 38f, Centre, new Vector2(0f, -25f), new Vector2(1060f, 60f), Hint),
+        // Between the HUD's top row and the car the player is watching, and narrow enough to pass the clock, at 150 % too.
+        var card = Bubble(pages, "HelpPageBooster", Centre, new Vector2(0f, 160f), new Vector2(1020f, 260f));
+        UiKit.Label(card, "Title", "HOLD TO FIRE THE BOOSTER", 60f, Centre, new Vector2(0f, 60f), new Vector2(980f, 80f), UiKit.Orange);
+        KeyHint.Attach(UiKit.Label(card, "Text", "", 36f, Centre, new Vector2(0f, -25f), new Vector2(980f, 60f), Hint),
             static () => $"Keep holding {KeyNames.Of(PlayerAction.HoldScreen)} or the mouse button to fly further");
         var finger = UiKit.Picture(card, "Touch", ShapeSprites.Disc(64), Centre, new Vector2(0f, -92f), new Vector2(56f, 56f), new Color(1f, 1f, 1f, 0.85f));
         finger.gameObject.AddComponent<Pulse>().amount = 0.25f;

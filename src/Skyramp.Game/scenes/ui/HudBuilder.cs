@@ -84,6 +84,7 @@ public static class HudBuilder
         // Above the bottom banner strip, so an ad never covers the needle.
         var dial = UiKit.Panel(canvas, "Speedometer", Bottom, new Vector2(0f, 235f), new Vector2(300f, 270f), UiKit.Card, 60);
         dial.RaycastTarget = false;
+        dial.gameObject.AddComponent<StaysAtReferenceSize>();
         var pivot = UiKit.Node(dial.transform, "Pivot", new Vector2(0.5f, 0f), new Vector2(0f, 40f), Vector2.Zero);
         pivot.Transform.localEulerAngles = new Vector3(0f, 0f, 15f);
         for (int kmh = 0; kmh <= 300; kmh += 50)
