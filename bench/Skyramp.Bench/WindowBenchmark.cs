@@ -106,21 +106,31 @@ public sealed class WindowBenchmark : IBenchmark
         var flight = new FramePhase("flight");
         BareDrawScene? bare = null;
         host.Profile.Reset();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int measured = 0;
+        Action frame = host.RunFrame, emptyFrame = EmptyFrame;
+        long bytes = 0, steadyBytes = 0;
+        int measured = 0, steadyFrames = 0, steadyAllocating = 0;
         for (; measured < maxFrames && !ResultShown(); measured++)
         {
             var phase = Flying() ? flight : OnTheRamp() ? driving : null;
             long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
-            double ms = Milliseconds(host.RunFrame);
+            string? span = SteadyPlay.Span();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            double ms = Milliseconds(frame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            bytes += frameBytes;
+            if (span is not null && ReferenceEquals(span, SteadyPlay.Span()))
+            {
+                steadyFrames++;
+                steadyBytes += frameBytes;
+                if (frameBytes > 0) steadyAllocating++;
+            }
             if (phase is null) continue;
             draws = host.Profile.Meshes - draws;
             vertices = host.Profile.Vertices - vertices;
             // The floor of a phase has the draws and vertices of its first frame.
             if (phase.Frames == 0) bare = Floor(bare, draws, vertices);
-            phase.Add(ms, Milliseconds(EmptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
+            phase.Add(ms, Milliseconds(emptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         bare?.Dispose();
 
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
@@ -128,7 +138,8 @@ public sealed class WindowBenchmark : IBenchmark
         PrintProfile(host.Profile);
         bool held = true;
         foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase);
-        Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame (the game's own labels change as it plays)");
+        Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame of the host, from the ramp start to the result page");
+        Console.WriteLine($"    steady frames (the run from the start tap, as the run benchmark counts them): {steadyBytes} bytes in {steadyAllocating} of {steadyFrames}");
         Console.WriteLine($"  budget {(held ? "held" : "MISSED")}: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
         return held ? 0 : 1;
     }
