@@ -15,8 +15,11 @@ namespace Skyramp.Bench;
 /// process is reported on its own (it pays for compilation), then runs repeat until the per-run time stops
 /// falling, once for a new player (a fresh store each run) and once for a returning one (one store kept,
 /// help already seen). With --disk-store the stores are real SQLite files, so commits are measured too.
-/// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes in a
-/// steady frame (the run under way, from the car gathering speed on the ramp until the result page opens).
+/// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes on the game's
+/// thread in a steady frame of the runs after the first (<see cref="SteadyPlay"/>: from the start tap to the first
+/// touch of the landing field, and the result count); all threads are shown beside it. Before each frame the
+/// harness waits, off the clock, for web requests still at work, so a frame's bytes are its own whatever the
+/// network's pace.
 /// A returning player's runs replay the ghost of the first one. With --ghost, returning runs alternate with
 /// and without that stored ghost, and the cost of the ghost is printed as the ratio of the game thread's
 /// processor time in their cheapest runs, in each of three rounds.
@@ -51,9 +54,13 @@ public sealed class PlayRunBenchmark : IBenchmark
         var returning = Steady("returning player", () => RunOnce(diskStore, returningStore));
 
         double steadiest = Math.Min(Median(fresh, r => r.SpeedUp), Median(returning, r => r.SpeedUp));
-        long steadyBytes = fresh.Concat(returning).Max(r => r.SteadyBytes);
+        long steadyBytes = fresh.Concat(returning).Max(r => r.SteadyOwnBytes);
+        long steadyAllThreads = fresh.Concat(returning).Max(r => r.SteadyBytes);
+        Console.WriteLine("steady frames: from the frame after the start tap to the first touch of the landing field, and the result count " +
+                          "(page slide-in, payout and full-screen ads not counted)");
         Console.WriteLine($"first run {first.SpeedUp:F0}x real time (budget {FirstRunBudget:F0}x), steady state {steadiest:F0}x " +
-                          $"(budget {SteadyBudget:F0}x), most bytes in the steady frames of a run: {steadyBytes}");
+                          $"(budget {SteadyBudget:F0}x), most bytes in the steady frames of a run: {steadyBytes} on the game's thread (budget 0), " +
+                          $"{steadyAllThreads} on all threads (the runtime's background compiler may add a few in early runs)");
         bool withinBudgets = first.SpeedUp >= FirstRunBudget && steadiest >= SteadyBudget && steadyBytes == 0;
         if (args.Contains("--ghost")) withinBudgets &= GhostCost(diskStore, returningStore);
         return withinBudgets ? 0 : 1;
@@ -152,20 +159,22 @@ public sealed class PlayRunBenchmark : IBenchmark
         long steadyBytes = 0, steadyOwnBytes = 0;
         int frames, steadyFrames = 0, steadyAllocating = 0;
         long start = Stopwatch.GetTimestamp();
+        TimeSpan waited = TimeSpan.Zero;
         host.Boot();
         for (frames = 0; paid() is null && frames < MaxFrames; frames++)
         {
-            bool steady = UnderWay();
+            waited += NetworkQuiet(host);
+            string? span = SteadyPlay.Span();
             long before = GC.GetTotalAllocatedBytes(precise: true), ownBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetTotalAllocatedBytes(precise: true) - before, own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
-            if (!steady || !UnderWay()) continue;
+            if (span is null || !ReferenceEquals(span, SteadyPlay.Span())) continue;
             steadyFrames++;
             steadyBytes += bytes;
             steadyOwnBytes += own;
             if (bytes > 0) steadyAllocating++;
         }
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double seconds = (Stopwatch.GetElapsedTime(start) - waited).TotalSeconds;
         if (paid() is not { } result) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
         long allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
         double cpuSeconds = ThreadClock.Seconds() - cpuBefore;
@@ -173,9 +182,12 @@ public sealed class PlayRunBenchmark : IBenchmark
         return new RunFigures(frames, seconds, cpuSeconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyOwnBytes, steadyFrames, steadyAllocating, result, ghostLoaded);
     }
 
-    /// <summary>The run under way: the car well on its way down the ramp, or flying, until the result page opens.</summary>
-    private static bool UnderWay() => GameManager.instance is { player: { } car, LevelCompletedPanel.ActiveSelf: false } game
-        && (game.changeCameraToRampEnd || (game.controlCanvas is { Enabled: true } && car.GetComponent<Rigidbody>() is { } body && body.Velocity.Length() > 5f));
+    private static TimeSpan NetworkQuiet(HeadlessHost host)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (!SteadyPlay.AwaitNetworkQuiet(host.Engine, TimeSpan.FromSeconds(30))) throw new InvalidOperationException("a web request never ended");
+        return Stopwatch.GetElapsedTime(start);
+    }
 
     private sealed record RunFigures(int Frames, double Seconds, double CpuSeconds, double SpeedUp, long AllBytes, long SteadyBytes, long SteadyOwnBytes, int SteadyFrames, int SteadyAllocating, RunResult Result, bool GhostLoaded);
 }

@@ -8,6 +8,7 @@ using Skyramp.Game.Autoplay;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game;
+using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
 
@@ -106,21 +107,31 @@ public sealed class WindowBenchmark : IBenchmark
         var flight = new FramePhase("flight");
         BareDrawScene? bare = null;
         host.Profile.Reset();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int measured = 0;
+        Action frame = host.RunFrame, emptyFrame = EmptyFrame;
+        long bytes = 0, steadyBytes = 0;
+        int measured = 0, steadyFrames = 0, steadyAllocating = 0;
         for (; measured < maxFrames && !ResultShown(); measured++)
         {
             var phase = Flying() ? flight : OnTheRamp() ? driving : null;
             long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
-            double ms = Milliseconds(host.RunFrame);
+            string? span = SteadyPlay.Span();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            double ms = Milliseconds(frame);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            bytes += frameBytes;
+            if (span is not null && ReferenceEquals(span, SteadyPlay.Span()))
+            {
+                steadyFrames++;
+                steadyBytes += frameBytes;
+                if (frameBytes > 0) steadyAllocating++;
+            }
             if (phase is null) continue;
             draws = host.Profile.Meshes - draws;
             vertices = host.Profile.Vertices - vertices;
             // The floor of a phase has the draws and vertices of its first frame.
             if (phase.Frames == 0) bare = Floor(bare, draws, vertices);
-            phase.Add(ms, Milliseconds(EmptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
+            phase.Add(ms, Milliseconds(emptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         bare?.Dispose();
 
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
@@ -128,9 +139,46 @@ public sealed class WindowBenchmark : IBenchmark
         PrintProfile(host.Profile);
         bool held = true;
         foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase);
-        Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame (the game's own labels change as it plays)");
+        Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame of the host, from the ramp start to the result page");
+        Console.WriteLine($"    steady frames of this first run of the process: {steadyBytes} bytes in {steadyAllocating} of {steadyFrames}");
+        var (secondBytes, secondAllocating, secondFrames) = SecondRun(host, maxFrames);
+        Console.WriteLine($"    steady frames of the second run (level 1 again): {secondBytes} bytes in {secondAllocating} of {secondFrames} " +
+                          "(the run from the start tap to the landing, and the result count, as the run benchmark counts them)");
         Console.WriteLine($"  budget {(held ? "held" : "MISSED")}: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
         return held ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Plays on, through the first run's payout and the autopilot's continue, a second run of level 1 (the level the
+    /// continue stored is set back), and counts the bytes of its steady frames.
+    /// </summary>
+    private static (long Bytes, int Allocating, int Frames) SecondRun(WindowHost host, int maxFrames)
+    {
+        int paid = 0;
+        void OnPaid(RunResult _) => paid++;
+        GameManager.RunPaid += OnPaid;
+        try
+        {
+            long bytes = 0;
+            int allocating = 0, steady = 0;
+            for (int i = 0; i < 2 * maxFrames && paid < 2; i++)
+            {
+                if (paid == 1 && GameData.GetLevel() != 1) GameData.SetLevel(1);
+                string? span = paid == 1 ? SteadyPlay.Span() : null;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrame();
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (span is null || !ReferenceEquals(span, SteadyPlay.Span())) continue;
+                steady++;
+                bytes += frameBytes;
+                if (frameBytes > 0) allocating++;
+            }
+            return (bytes, allocating, steady);
+        }
+        finally
+        {
+            GameManager.RunPaid -= OnPaid;
+        }
     }
 
     private static BareDrawScene Floor(BareDrawScene? previous, long draws, long vertices)

@@ -8,7 +8,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, int Frame
 public sealed class LogSink
 {
     private const int Capacity = 2000;
-    private readonly Queue<LogEntry> recent = new();
+    // Room for all from the start: a line logged in the middle of a run must not grow the queue.
+    private readonly Queue<LogEntry> recent = new(Capacity);
     private readonly Func<int> frame;
 
     internal LogSink(Func<int> frame) => this.frame = frame;

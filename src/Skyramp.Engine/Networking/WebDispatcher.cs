@@ -27,13 +27,23 @@ internal sealed class WebDispatcher
     };
 
     private readonly ConcurrentQueue<WebRequest> finished = new();
+    private int running;
+
+    /// <summary>Requests whose work off the main thread is not over yet.</summary>
+    public int Running => Volatile.Read(ref running);
+
+    /// <summary>Requests sent so far.</summary>
+    public int Sent { get; private set; }
 
     public T Send<T>(T request) where T : WebRequest
     {
+        Sent++;
+        Interlocked.Increment(ref running);
         _ = Task.Run(async () =>
         {
             await request.RunAsync(request.FollowsRedirects ? client : unredirected).ConfigureAwait(false);
             finished.Enqueue(request);
+            Interlocked.Decrement(ref running);
         });
         return request;
     }

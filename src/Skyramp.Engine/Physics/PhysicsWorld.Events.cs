@@ -14,13 +14,17 @@ internal sealed partial class PhysicsWorld
     // that is one touch, not a new collision.
     private const int RetouchSteps = 10;
 
-    private readonly List<ContactRecord> newContacts = new(16);
-    private readonly List<(ArbiterKey key, long step)> recentlyEnded = new(16);
-    private readonly List<IDynamicTreeProxy> candidates = new(32);
-    private List<TriggerPair> overlaps = new(16);
-    private List<TriggerPair> previousOverlaps = new(16);
-    private HashSet<TriggerPair> overlapSet = new(16);
-    private HashSet<TriggerPair> previousOverlapSet = new(16);
+    // Room for a burst of loose bodies (a landing's shower of coins) from the start, so that touching more at once
+    // than ever before does not grow a list in the middle of a run.
+    private const int PairRoom = 256;
+
+    private readonly List<ContactRecord> newContacts = new(PairRoom);
+    private readonly List<(ArbiterKey key, long step)> recentlyEnded = new(PairRoom);
+    private readonly List<IDynamicTreeProxy> candidates = new(PairRoom);
+    private List<TriggerPair> overlaps = new(PairRoom);
+    private List<TriggerPair> previousOverlaps = new(PairRoom);
+    private HashSet<TriggerPair> overlapSet = new(PairRoom);
+    private HashSet<TriggerPair> previousOverlapSet = new(PairRoom);
 
     // Both bodies of a pair hear about it; the pair is kept once, from its first body or its only moving one.
     private static bool Hears(PhysicsBody listener, Arbiter arbiter) =>

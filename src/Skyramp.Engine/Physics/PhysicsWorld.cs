@@ -93,6 +93,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         body.Jitter.BeginCollide += arbiter => RecordContact(body, arbiter);
         body.Jitter.EndCollide += arbiter => RecordContactEnd(body, arbiter);
         movingBodies.Add(body);
+        ReserveSleepingIslands();
 
         // Colliders already living as static ones, or on a farther body, now move with this one.
         foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
@@ -136,6 +137,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
             body.ApplyAllSettings();
             body.Teleport();
             staticBodies.Add(body);
+            ReserveSleepingIslands();
             collider.transform.StaticBodyCount++;
         }
     }

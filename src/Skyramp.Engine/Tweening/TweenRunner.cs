@@ -7,13 +7,23 @@ namespace Skyramp.Engine;
 /// tweens allocate nothing. A tween that starts takes over position or scale from any running tween of the
 /// same object; a tween of a destroyed object ends silently.
 /// </summary>
-internal sealed class TweenRunner(GameEngine engine)
+internal sealed class TweenRunner
 {
+    // Made with the engine, so that the first pops of a run find records waiting.
+    private const int PooledAtStart = 32;
+
     // Frame times summed in floats fall a hair short of round durations; this much short counts as there.
     private const float Tolerance = 1e-5f;
 
     private readonly List<TweenRecord> active = new(64);
     private readonly Stack<TweenRecord> pool = new(64);
+    private readonly GameEngine engine;
+
+    public TweenRunner(GameEngine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < PooledAtStart; i++) pool.Push(new TweenRecord());
+    }
 
     public int ActiveCount
     {

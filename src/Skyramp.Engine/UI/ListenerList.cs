@@ -2,8 +2,9 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// The listeners of one UI event: those bound by the scene (persistent: kept by <see cref="RemoveRuntime()"/> and
-/// copied with the object) and those added by code. Invocation walks a snapshot rebuilt only after a change, so
-/// listeners added or removed while the event runs take effect from the next invocation, without allocating.
+/// copied with the object) and those added by code. Invocation walks a snapshot that each change rebuilds at once
+/// (when the scene is built, not in the frame of the first click), so listeners added or removed while the event
+/// runs take effect from the next invocation, and invoking never allocates.
 /// </summary>
 internal sealed class ListenerList<TCall> where TCall : class
 {
@@ -11,24 +12,36 @@ internal sealed class ListenerList<TCall> where TCall : class
     private readonly List<TCall> runtime = [];
     private PersistentCall<TCall>[] persistentSnapshot = [];
     private TCall[] runtimeSnapshot = [];
-    private bool dirty;
 
     public int PersistentCount => persistent.Count;
     public int RuntimeCount => runtime.Count;
 
-    public void AddPersistent(PersistentCall<TCall> call) { persistent.Add(call); dirty = true; }
-    public void AddRuntime(TCall call) { runtime.Add(call); dirty = true; }
-    public void RemoveRuntime(TCall call) { if (runtime.Remove(call)) dirty = true; }
-    public void RemoveRuntime() { if (runtime.Count == 0) return; runtime.Clear(); dirty = true; }
+    public void AddPersistent(PersistentCall<TCall> call)
+    {
+        persistent.Add(call);
+        persistentSnapshot = persistent.ToArray();
+    }
+
+    public void AddRuntime(TCall call)
+    {
+        runtime.Add(call);
+        runtimeSnapshot = runtime.ToArray();
+    }
+
+    public void RemoveRuntime(TCall call)
+    {
+        if (runtime.Remove(call)) runtimeSnapshot = runtime.ToArray();
+    }
+
+    public void RemoveRuntime()
+    {
+        if (runtime.Count == 0) return;
+        runtime.Clear();
+        runtimeSnapshot = [];
+    }
 
     public void Invoke<TArg>(Action<TCall, TArg> run, TArg arg)
     {
-        if (dirty)
-        {
-            persistentSnapshot = persistent.ToArray();
-            runtimeSnapshot = runtime.ToArray();
-            dirty = false;
-        }
         var engine = GameEngine.HasCurrent ? GameEngine.Current : null;
         foreach (var call in persistentSnapshot)
         {

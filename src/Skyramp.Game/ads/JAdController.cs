@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Globalization;
 using Skyramp.Engine;
@@ -24,11 +25,18 @@ public sealed class JAdController : Behaviour
     /// <summary>The device passed the version check.</summary>
     public static bool shouldEnableAds;
 
+    /// <summary>
+    /// No server answered this launch's configuration request: the pictures and feed are not asked for until the
+    /// next launch asks again, since each would only fail, one exception at a time, in the middle of a run.
+    /// </summary>
+    public static bool noContentServer;
+
     static JAdController() => ProcessStatics.Register(static () =>
     {
         instance = null;
         IsAdsdisable = false;
         shouldEnableAds = false;
+        noContentServer = false;
     });
 
     public JAdsSettings? settings;
@@ -97,7 +105,8 @@ public sealed class JAdController : Behaviour
         string? error = request.IsCompletedSuccessfully ? request.Result.error : request.Exception?.GetBaseException().Message ?? "Request cancelled";
         if (error is null) return request.Result.text ?? "";
         // No server at all is how most players play: worth a line, not an error. A server that answers wrongly is one.
-        if (request.IsCompletedSuccessfully && request.Result.unreachable) Debug.Log($"{error}: no content server, playing on the built-in configuration");
+        noContentServer = request.IsCompletedSuccessfully && request.Result.unreachable;
+        if (noContentServer) Debug.Log($"{error}: no content server, playing on the built-in configuration");
         else Debug.LogError(error);
         return defaultServerData;
     }
@@ -171,8 +180,13 @@ public sealed class JAdController : Behaviour
             gameObject.SendMessage(nameof(Showad), requireReceiver: false);
             return;
         }
-        if (adsHelper.adsPages.TryGetValue(at, out string handler)) gameObject.SendMessage("Show" + handler, requireReceiver: false);
+        if (adsHelper.adsPages.TryGetValue(at, out string handler)) gameObject.SendMessage(HandlerMethod(handler), requireReceiver: false);
     }
+
+    // "Show" and the handler's name, made once per handler and process: a page asks for its ad in the middle of the result count.
+    private static readonly ConcurrentDictionary<string, string> handlerMethods = new(StringComparer.Ordinal);
+
+    private static string HandlerMethod(string handler) => handlerMethods.GetOrAdd(handler, static name => "Show" + name);
 
     public void Showad()
     {

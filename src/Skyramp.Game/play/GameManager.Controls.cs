@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skyramp.Engine;
 using Skyramp.Game.Play.Vehicle;
@@ -10,7 +9,7 @@ public sealed partial class GameManager
     public AudioSource? brakeSource;
     public AudioSource? acceleration;
 
-    private Coroutine? accelRoutine;
+    private readonly EngineSoundFade engineFade = new();
 
     /// <summary>Gas pressed: the engine sound swells, in drive only.</summary>
     public void Accelerat() => FadeEngineSound(+0.01f);
@@ -22,17 +21,7 @@ public sealed partial class GameManager
     private void FadeEngineSound(float step)
     {
         if (GearManager.gearisIn != 1 || acceleration is null) return;
-        StopCoroutine(accelRoutine);
-        accelRoutine = StartCoroutine(FadingEngineSound(acceleration, step));
-    }
-
-    private static IEnumerator FadingEngineSound(AudioSource source, float step)
-    {
-        for (int i = 0; i < 30; i++)
-        {
-            source.Volume += step;
-            yield return Hundredth;
-        }
+        engineFade.Begin(acceleration, step, Time.GameTime);
     }
 
     /// <summary>Control layout: the brake pedal sits bottom right for buttons and wheel, bottom left for tilt.</summary>

@@ -155,6 +155,7 @@ public sealed partial class GameManager
     public void TapToContinue()
     {
         if (beforeStartPage is not { ActiveSelf: true }) return;
+        runUnderWay = true;
         menuBg?.SetActive(false);
         startCarSound?.SetActive(true);
         if (controlCanvas is not null) controlCanvas.Enabled = true;

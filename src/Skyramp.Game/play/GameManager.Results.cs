@@ -53,6 +53,12 @@ public sealed partial class GameManager
     /// <summary>The completion check has started (once per scene load).</summary>
     public bool startedChecking;
 
+    /// <summary>From the start tap until the result page's count has paid: the frames in which nothing may wait on the network.</summary>
+    public bool runUnderWay { get; private set; }
+
+    /// <summary>The result page's count is stepping: from its first step until the run is paid.</summary>
+    public bool isCounting { get; private set; }
+
     /// <summary>Coins picked up on the way in this run; they are paid at once, and the result page shows them.</summary>
     public int pickupCoins;
 
@@ -248,6 +254,7 @@ public sealed partial class GameManager
         score = levelDistance - currentDistanceCover / 100f;
         int bonusLevel = GameData.GetBonusCoinsLevel();
         var end = ResultCount.End(currentDistanceCover, level, bonusLevel);
+        isCounting = true;
         for (int i = 0; i <= end.LastStep; i++)
         {
             yield return Hundredth;
@@ -265,7 +272,7 @@ public sealed partial class GameManager
         SetLabel(scoreText, Whole(score));
         bonusReward = ResultCount.BonusReward(i, levelDistance, bonusLevel);
         SetLabel(bonusCoinsText, Whole(bonusReward));
-        SetLabel(distanceText, ResultCount.ShownDistance(i, levelDistance).ToString(CultureInfo.InvariantCulture));
+        SetLabel(distanceText, NumberTexts.Of(ResultCount.ShownDistance(i, levelDistance)));
         score = currentDistanceCover * i / 100f;
         if (i == ResultCount.FirstStar) ShowStar(star1);
         if (i == ResultCount.SecondStar) ShowStar(star2);
@@ -274,6 +281,8 @@ public sealed partial class GameManager
 
     private void Payout(int level, CountEnd end)
     {
+        runUnderWay = false;
+        isCounting = false;
         GameData.SetCoins(GameData.GetCoins() + end.Reward);
         GameData.SetCoins(GameData.GetCoins() + end.BonusReward);
         GameData.AddToTotalScore((int)score);
@@ -300,7 +309,7 @@ public sealed partial class GameManager
         star.Enabled = true;
         star.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
         Tween.Scale(star.gameObject, Vector3.One, 0.4f).SetEase(Ease.OutBack);
-        PlaySound(GameSounds.StarSound);
+        PickupSound.PlayAtCamera(GameSounds.StarSound); // one of those the scene made, not a new one each star
     }
 
     /// <summary>When the result page has slid in: the car freezes and the continue button appears.</summary>
@@ -356,7 +365,7 @@ public sealed partial class GameManager
 
     private static bool IsRewardDue() => Time.RealtimeSinceStartup > GameData.startTime + RewardInterval;
 
-    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float value) => NumberTexts.Of((int)value);
 
     private static void SetLabel(Text? label, string text)
     {

@@ -77,6 +77,7 @@ public sealed partial class GameManager : Behaviour
         HandleCamera();
         HandleNeedle();
         HandleTimeLeft();
+        engineFade.Advance(Time.GameTime);
     }
 
     protected override void OnDestroy()

@@ -75,7 +75,8 @@ public sealed class JMoreGameList : Behaviour
 
     private IEnumerator ListSequence()
     {
-        yield return new WaitForSeconds(ListDelay);
+        // With no server nothing is downloaded, so nothing need go first: the list is set up at once, before any run.
+        if (!JAdController.noContentServer) yield return new WaitForSeconds(ListDelay);
         moreGamesTextues = fetchedList.Select(static _ => new PictureSlot()).ToArray();
         for (int i = 0; i < fetchedList.Count; i++) yield return PictureDownload.Into(moreGamesTextues[i], fetchedList[i].Icon(images_Link));
         // Each try has its time limit, so this wait ends; the pages then never show a picture still on its way.

@@ -64,6 +64,7 @@ public sealed class MoreGame2017 : Behaviour
     /// <summary>Reads the feed at <paramref name="url"/> and builds the page from it, with the pictures of the content server's folder.</summary>
     public void FetchFeed(string url)
     {
+        if (JAdController.noContentServer) return;
         images_Link = JAdController.instance?.imagePathUrl ?? JAds.imagePathUrl;
         StartCoroutine(Fetching(url));
     }

@@ -98,11 +98,12 @@ public static class InGameScene
         return source;
     }
 
-    // A coin's sound outlasts the gap to the next coin of a row, so a few play at once; stars and the gate are far apart.
+    // A coin's sound outlasts the gap to the next coin of a row, so a few play at once; so may the result count's
+    // three stars, a quarter of a second apart; the field's stars and the gate are far apart.
     private static void PickupSounds()
     {
         PickupSound.Prepare(GameSounds.CoinSound, 4);
-        PickupSound.Prepare(GameSounds.StarSound, 1);
+        PickupSound.Prepare(GameSounds.StarSound, 3);
         PickupSound.Prepare(GameSounds.PickUp, 1);
     }
 

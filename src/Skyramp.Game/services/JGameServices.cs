@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Play;
 using Skyramp.Game.Services.Online;
 
 namespace Skyramp.Game.Services;
@@ -8,7 +9,8 @@ namespace Skyramp.Game.Services;
 /// The leaderboard and achievements over the content server's online services. Signing in registers the player
 /// once; from then on the reached achievements and the best score wait in the preference store and go out one
 /// call at a time while the server answers. Nothing here waits on the network: a frame only looks whether the
-/// call in flight is done.
+/// call in flight is done. While a run is under way it does not even look: a call sent, or a failure logged, would
+/// allocate in the middle of the run; whatever fell due meanwhile goes once the result is paid.
 /// </summary>
 public sealed class JGameServices : Behaviour
 {
@@ -89,6 +91,7 @@ public sealed class JGameServices : Behaviour
 
     protected override void Update()
     {
+        if (GameManager.instance is { runUnderWay: true }) return;
         if (inFlight is { IsDone: true } done) Finish(done);
         if (inFlight is not null || !isInitialize || Time.RealtimeSinceStartup < nextAttempt) return;
         SendNext();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Skyramp.Engine;
 
@@ -84,7 +85,11 @@ public static class GameData
 
     private static int OneIfZero(int stored) => stored == 0 ? 1 : stored;
 
-    private static string Key(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
+    // Built once per key and process: the booster key is read in the middle of a run.
+    private static readonly ConcurrentDictionary<(string prefix, int number), string> keys = new();
+
+    private static string Key(string prefix, int number) =>
+        keys.GetOrAdd((prefix, number), static key => key.prefix + key.number.ToString(CultureInfo.InvariantCulture));
 
     // Every use of the store starts the reward clock, as the first use in a process defines it.
     private static PreferenceStore Prefs

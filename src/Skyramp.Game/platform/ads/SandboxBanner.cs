@@ -24,6 +24,8 @@ internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : I
     {
         if (loading || IsLoaded) return;
         loading = true;
+        // Built hidden now, not when the fill comes: that may be in the middle of a run.
+        Strip().SetActive(false);
         network.Record(unitId, "Banner", childDirected);
         network.Answer(Fill, Fail);
     }
@@ -58,10 +60,11 @@ internal sealed class SandboxBanner(SandboxAdNetwork network, string unitId) : I
     {
         if (!IsLoaded) return;
         bool wasVisible = IsVisible;
-        if (strip is null || strip.IsDestroyed) strip = Build();
-        strip.SetActive(wanted);
+        Strip().SetActive(wanted);
         if (wanted && !wasVisible) AdsShown.Report(AdsShown.Banner, network.Name);
     }
+
+    private GameObject Strip() => strip is { IsDestroyed: false } ? strip : strip = Build();
 
     private GameObject Build()
     {

@@ -64,7 +64,9 @@ public sealed class FieldTargets : Behaviour
         PickupSound.PlayAtCamera(sound);
         if (mark is null || !AccessibilitySettings.Effects) return;
         var size = mark.Transform.localScale;
-        Tween.Scale(mark, size * PopScale, PopSeconds).OnComplete(() => Tween.Scale(mark, size, PopSeconds));
+        // The way back waits out the way up, instead of a completion call that would capture the mark in mid-flight.
+        Tween.Scale(mark, size * PopScale, PopSeconds);
+        Tween.Scale(mark, size, PopSeconds).SetDelay(PopSeconds);
     }
 
     private void KeepBest(RunResult run)
