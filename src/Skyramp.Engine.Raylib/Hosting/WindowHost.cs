@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
         fonts = new UiFonts(glyphs, engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
-        audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
+        audio = RaylibAudio.Open(engine.Log);
         if (audio is not null) engine.Audio.Output = audio;
         engine.App.ClipboardWriter = Raylib_cs.Raylib.SetClipboardText;
         UpdateScreenSize();

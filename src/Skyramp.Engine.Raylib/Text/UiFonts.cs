@@ -5,8 +5,8 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// The regular and bold UI fonts, rasterised once at a large size with mipmaps and trilinear filtering so
 /// text stays crisp from small labels to big titles; raylib's built-in font when no system font is found.
-/// The glyphs are rasterised on a worker thread while the window opens (<see cref="Prepare"/>); only their
-/// upload to the GPU waits for the window.
+/// The glyphs are rasterised on worker threads, a font on each, while the window opens (<see cref="Prepare"/>);
+/// only their upload to the GPU waits for the window.
 /// </summary>
 internal sealed unsafe class UiFonts : IDisposable
 {
@@ -26,9 +26,13 @@ internal sealed unsafe class UiFonts : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>Finds and rasterises both fonts away from the calling thread; needs no window.</summary>
-    public static Task<(Rasterised? Regular, Rasterised? Bold)> Prepare() =>
-        Task.Run(() => (Rasterise(FontFinder.Find(bold: false)), Rasterise(FontFinder.Find(bold: true))));
+    /// <summary>Finds and rasterises both fonts away from the calling thread, side by side; needs no window.</summary>
+    public static Task<(Rasterised? Regular, Rasterised? Bold)> Prepare()
+    {
+        var regular = Task.Run(() => Rasterise(FontFinder.Find(bold: false)));
+        var bold = Task.Run(() => Rasterise(FontFinder.Find(bold: true)));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
 
     /// <summary>A font's glyphs and their atlas in memory, not yet on the GPU.</summary>
     internal sealed class Rasterised(GlyphInfo* glyphs, Rectangle* rects, Raylib_cs.Image atlas, int count)
