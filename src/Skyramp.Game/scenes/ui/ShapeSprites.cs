@@ -11,23 +11,26 @@ namespace Skyramp.Game.Scenes.UI;
 /// </summary>
 public static class ShapeSprites
 {
-    private static readonly ConcurrentDictionary<(string Kind, int W, int H, int R), Sprite> cache = new();
+    // A class for a key, not a tuple: a dictionary over a tuple of a class and numbers is compiled at every launch.
+    private sealed record Key(string Kind, int W, int H, int R);
+
+    private static readonly ConcurrentDictionary<Key, Sprite> cache = new();
 
     /// <summary>A rectangle of <paramref name="width"/> × <paramref name="height"/> with corners of <paramref name="radius"/>.</summary>
     public static Sprite Rounded(int width, int height, int radius) =>
-        cache.GetOrAdd(("rounded", width, height, radius), static k => Create(k.W, k.H, () => PaintRounded(k.W, k.H, k.R)));
+        cache.GetOrAdd(new Key("rounded", width, height, radius), static k => Create(k.W, k.H, () => PaintRounded(k.W, k.H, k.R)));
 
     public static Sprite Disc(int size) =>
-        cache.GetOrAdd(("disc", size, size, 0), static k => Draw(k.W, k.H, (x, y) => DiscCoverage(x, y, k.W * 0.5f)));
+        cache.GetOrAdd(new Key("disc", size, size, 0), static k => Draw(k.W, k.H, (x, y) => DiscCoverage(x, y, k.W * 0.5f)));
 
     /// <summary>A ring whose band is <paramref name="thickness"/> wide.</summary>
     public static Sprite Ring(int size, int thickness) =>
-        cache.GetOrAdd(("ring", size, size, thickness), static k => Draw(k.W, k.H, (x, y) =>
+        cache.GetOrAdd(new Key("ring", size, size, thickness), static k => Draw(k.W, k.H, (x, y) =>
             MathF.Min(DiscCoverage(x, y, k.W * 0.5f), 1f - DiscCoverage(x, y, k.W * 0.5f - k.R))));
 
     /// <summary>A five-pointed star filling a square.</summary>
     public static Sprite Star(int size) =>
-        cache.GetOrAdd(("star", size, size, 0), static k => Draw(k.W, k.H, (x, y) => StarCoverage(x, y, k.W)));
+        cache.GetOrAdd(new Key("star", size, size, 0), static k => Draw(k.W, k.H, (x, y) => StarCoverage(x, y, k.W)));
 
     private static Sprite Create(int width, int height, Func<byte[]> paint) => Sprite.Create(Texture2D.Painted(width, height, paint));
 
