@@ -20,8 +20,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // The start-up floors must not pay for the harness.
-        if (args is [StartupBenchmark.FloorCommand, var floor]) return StartupBenchmark.Floor(floor);
         if (args.Length == 0) return ListAll();
         var chosen = Array.Find(benchmarks, b => b.Name == args[0]);
         if (chosen is null)

@@ -11,6 +11,8 @@ public static class Program
     private const int DefaultScreenshotFrames = 300;
     // The window remembers the GL renderer here, so a launch need not open a probe window to choose multisampling.
     private const string RendererFile = "renderer.txt";
+    // ... and the rasterised UI fonts here, so a launch need not draw every glyph again.
+    private const string FontFolder = "fonts";
 
     public static int Main(string[] args)
     {
@@ -65,6 +67,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             Frames = options.Frames ?? (options.Screenshot is null ? 0 : DefaultScreenshotFrames),
             RendererCachePath = Path.Combine(dataFolder, RendererFile),
+            FontCacheFolder = Path.Combine(dataFolder, FontFolder),
         });
         window.Run();
         return 0;

@@ -26,11 +26,10 @@ public static class GameSetup
         State.AccessibilitySettings.ApplyUiScale();
         if (contentServer is not null && !Ads.JAds.RebaseServer(contentServer.ToString()))
             Debug.LogWarning($"Content server not used: {contentServer} is not a plain http or https address");
-        var tables = content.Value;
         Rewards.ClaimJournal.Recover(); // before any scene can touch what a claim cut short had written
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
-        SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(tables));
-        SceneManager.Register(SceneNames.Menu, () => MenuScene.Build(tables));
+        SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(Content));
+        SceneManager.Register(SceneNames.Menu, () => MenuScene.Build(Content));
         RegisterResources();
         DeviceStandIns.Install(engine);
     }

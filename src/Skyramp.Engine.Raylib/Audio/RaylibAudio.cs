@@ -5,8 +5,8 @@ namespace Skyramp.Engine.Raylib;
 
 /// <summary>
 /// Plays audio sources through raylib. A one-shot plays a sound alias of its clip, so one clip can sound many
-/// times at once; a looping source streams its clip with raylib's own seamless loop. Clips are loaded once
-/// and the clips registered with the engine at start-up.
+/// times at once; a looping source streams its clip with raylib's own seamless loop. A clip is loaded when it
+/// first plays, so a synthesised one is mixed then and not at start-up.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private RaylibAudio() { }
 
     /// <summary>Opens the audio device; null (and one line in the log) when there is none.</summary>
-    public static RaylibAudio? Open(LogSink log, IEnumerable<AudioClip> clips)
+    public static RaylibAudio? Open(LogSink log)
     {
         AlsaChatter.Silence();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the line below says it once, in the game's log
@@ -29,9 +29,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             log.Warning("No audio device: the game plays silently.");
             return null;
         }
-        var audio = new RaylibAudio();
-        foreach (var clip in clips) audio.SoundOf(clip);
-        return audio;
+        return new RaylibAudio();
     }
 
     public void Play(AudioSource source)

@@ -23,14 +23,19 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
-    /// <summary>Makes a GPU texture from RGBA rows, top row first.</summary>
+    /// <summary>
+    /// Makes a GPU texture from RGBA rows, top row first. Its smaller copies are made on the CPU and sent with it:
+    /// a software GL driver spends a tenth of a second on its first mipmap chain, at the first frame.
+    /// </summary>
     public static RTexture Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* pixels = rgba)
         {
             var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
+            var chain = Raylib_cs.Raylib.ImageCopy(image); // raylib grows the copy's memory to hold the chain
+            Raylib_cs.Raylib.ImageMipmaps(ref chain);
+            var gpu = Raylib_cs.Raylib.LoadTextureFromImage(chain);
+            Raylib_cs.Raylib.UnloadImage(chain);
             Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             return gpu;

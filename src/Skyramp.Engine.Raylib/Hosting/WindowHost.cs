@@ -32,7 +32,7 @@ public sealed class WindowHost : IDisposable
         this.engine = engine;
         this.options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var glyphs = UiFonts.Prepare();
+        var glyphs = UiFonts.Prepare(options.FontCacheFolder);
         var remembered = RendererMemory.Read(options.RendererCachePath);
         Multisampled = options.Antialiasing && !DrawsInSoftware(remembered);
         OpenWindow(Multisampled);
@@ -41,9 +41,9 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.Icon is { } icon) WindowIcon.Apply(icon);
         Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : RefreshRate());
-        fonts = new UiFonts(glyphs, engine.Log);
+        fonts = new UiFonts(glyphs, options.FontCacheFolder, engine.Log);
         canvases = new CanvasRenderer(textures, targets, fonts);
-        audio = RaylibAudio.Open(engine.Log, engine.Audio.Clips);
+        audio = RaylibAudio.Open(engine.Log);
         if (audio is not null) engine.Audio.Output = audio;
         engine.App.ClipboardWriter = Raylib_cs.Raylib.SetClipboardText;
         UpdateScreenSize();

@@ -23,6 +23,9 @@ public sealed record WindowOptions
     /// </summary>
     public string? RendererCachePath { get; init; }
 
+    /// <summary>A folder in which the host keeps the rasterised UI fonts between launches; null rasterises them at every launch.</summary>
+    public string? FontCacheFolder { get; init; }
+
     /// <summary>Smooths edges with 4× multisampling; costly where the GPU is emulated in software.</summary>
     public bool Antialiasing { get; init; } = true;
 

@@ -5,8 +5,8 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// The regular and bold UI fonts, rasterised once at a large size with mipmaps and trilinear filtering so
 /// text stays crisp from small labels to big titles; raylib's built-in font when no system font is found.
-/// The glyphs are rasterised on a worker thread while the window opens (<see cref="Prepare"/>); only their
-/// upload to the GPU waits for the window.
+/// The glyphs are rasterised on worker threads, a font on each, while the window opens (<see cref="Prepare"/>),
+/// or read from the cache folder where the last launch kept them; only their upload to the GPU waits for the window.
 /// </summary>
 internal sealed unsafe class UiFonts : IDisposable
 {
@@ -15,9 +15,11 @@ internal sealed unsafe class UiFonts : IDisposable
     private const int GlyphPadding = 4;
     private readonly bool ownsRegular, ownsBold;
 
-    public UiFonts(Task<(Rasterised? Regular, Rasterised? Bold)> prepared, LogSink log)
+    public UiFonts(Task<(Rasterised? Regular, Rasterised? Bold)> prepared, string? cacheFolder, LogSink log)
     {
         var (regular, bold) = prepared.GetAwaiter().GetResult();
+        Keep(regular, CacheFile(cacheFolder, bold: false), log);
+        Keep(bold, CacheFile(cacheFolder, bold: true), log);
         (Regular, ownsRegular) = Upload(regular, log);
         (Bold, ownsBold) = Upload(bold, log);
         if (!ownsBold && ownsRegular) Bold = Regular;
@@ -26,22 +28,43 @@ internal sealed unsafe class UiFonts : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>Finds and rasterises both fonts away from the calling thread; needs no window.</summary>
-    public static Task<(Rasterised? Regular, Rasterised? Bold)> Prepare() =>
-        Task.Run(() => (Rasterise(FontFinder.Find(bold: false)), Rasterise(FontFinder.Find(bold: true))));
+    /// <summary>
+    /// Finds both fonts and reads them from <paramref name="cacheFolder"/> or rasterises them, away from the
+    /// calling thread and side by side; needs no window.
+    /// </summary>
+    public static Task<(Rasterised? Regular, Rasterised? Bold)> Prepare(string? cacheFolder)
+    {
+        var regular = Task.Run(() => Load(FontFinder.Find(bold: false), CacheFile(cacheFolder, bold: false)));
+        var bold = Task.Run(() => Load(FontFinder.Find(bold: true), CacheFile(cacheFolder, bold: true)));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
 
-    /// <summary>A font's glyphs and their atlas in memory, not yet on the GPU.</summary>
-    internal sealed class Rasterised(GlyphInfo* glyphs, Rectangle* rects, Raylib_cs.Image atlas, int count)
+    /// <summary>A font's glyphs and their atlas in memory, not yet on the GPU; <see cref="Source"/> is the font file when they were just rasterised.</summary>
+    internal sealed class Rasterised(GlyphInfo* glyphs, Rectangle* rects, Raylib_cs.Image atlas, int count, string? source)
     {
         public GlyphInfo* Glyphs { get; } = glyphs;
         public Rectangle* Rects { get; } = rects;
         public Raylib_cs.Image Atlas { get; } = atlas;
         public int Count { get; } = count;
+        public string? Source { get; } = source;
     }
 
-    private static Rasterised? Rasterise(string? path)
+    private static string? CacheFile(string? folder, bool bold) => folder is null ? null : Path.Combine(folder, bold ? "bold.atlas" : "regular.atlas");
+
+    internal static Rasterised? Load(string? path, string? cacheFile)
     {
         if (path is null) return null;
+        return (cacheFile is null ? null : FontAtlasCache.Read(cacheFile, path, AtlasSize, GlyphPadding, Codepoints())) ?? Rasterise(path);
+    }
+
+    /// <summary>A font just rasterised is kept for the next launch, before its upload frees the atlas.</summary>
+    internal static void Keep(Rasterised? font, string? cacheFile, LogSink log)
+    {
+        if (font?.Source is not null && cacheFile is not null) FontAtlasCache.Write(cacheFile, font, AtlasSize, GlyphPadding, Codepoints(), log);
+    }
+
+    private static Rasterised? Rasterise(string path)
+    {
         var codepoints = Codepoints();
         int size = 0;
         byte* data = Raylib_cs.Raylib.LoadFileData(path, ref size);
@@ -53,7 +76,9 @@ internal sealed unsafe class UiFonts : IDisposable
             if (glyphs is null) return null;
             Rectangle* rects;
             var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &rects, codepoints.Length, AtlasSize, GlyphPadding, 0);
-            return new Rasterised(glyphs, rects, atlas, codepoints.Length);
+            // Here, not on the GPU: a software GL driver spends a tenth of a second on its first mipmap chain.
+            Raylib_cs.Raylib.ImageMipmaps(&atlas);
+            return new Rasterised(glyphs, rects, atlas, codepoints.Length, path);
         }
         finally
         {
@@ -89,7 +114,6 @@ internal sealed unsafe class UiFonts : IDisposable
             Raylib_cs.Raylib.UnloadFont(font);
             return (Raylib_cs.Raylib.GetFontDefault(), false);
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
     }

@@ -3,16 +3,26 @@ namespace Skyramp.Engine;
 /// <summary>Renders tones into samples, so the game needs no recorded sound files.</summary>
 public static class SoundSynth
 {
-    /// <summary>Mixes <paramref name="tones"/> into a clip as long as the last one, limited to ±1.</summary>
+    /// <summary>
+    /// Mixes <paramref name="tones"/> into a clip as long as the last one, limited to ±1; the samples are made
+    /// when the clip first plays.
+    /// </summary>
     public static AudioClip Render(string name, ReadOnlySpan<Tone> tones, int sampleRate = AudioClip.DefaultSampleRate)
     {
         float length = 0f;
         foreach (var tone in tones) length = MathF.Max(length, tone.Start + tone.Length);
-        var samples = new float[(int)MathF.Ceiling(length * sampleRate)];
+        int count = (int)MathF.Ceiling(length * sampleRate);
+        var score = tones.ToArray();
+        return AudioClip.Rendered(name, count, () => Mix(score, count, sampleRate), sampleRate);
+    }
+
+    private static float[] Mix(Tone[] tones, int count, int sampleRate)
+    {
+        var samples = new float[count];
         uint noise = 0x1234567u;
         foreach (var tone in tones) Mix(samples, tone, sampleRate, ref noise);
         for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(samples[i]);
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     private static void Mix(float[] samples, in Tone tone, int sampleRate, ref uint noise)

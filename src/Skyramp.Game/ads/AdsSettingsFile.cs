@@ -30,9 +30,9 @@ public sealed class AdsSettingsFile
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return Empty($"{path}: the settings are not a JSON object");
-            var values = document.RootElement.EnumerateObject()
-                .GroupBy(property => property.Name, StringComparer.Ordinal)
-                .ToDictionary(group => group.Key, group => group.Last().Value.Clone(), StringComparer.Ordinal);
+            // Plain loops, not LINQ over JSON values: those generic readers are compiled at every launch.
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject()) values[property.Name] = property.Value.Clone(); // the last of a name wins
             return new AdsSettingsFile(values, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
@@ -50,9 +50,13 @@ public sealed class AdsSettingsFile
     public string[] Texts(string name, string[] fallback)
     {
         if (!values.TryGetValue(name, out var value) || value.ValueKind != JsonValueKind.Array) return fallback;
-        var texts = value.EnumerateArray().ToArray();
-        return texts.All(text => text.ValueKind == JsonValueKind.String)
-            ? texts.Select(text => text.GetString()!).ToArray()
-            : fallback;
+        var texts = new string[value.GetArrayLength()];
+        int i = 0;
+        foreach (var text in value.EnumerateArray())
+        {
+            if (text.ValueKind != JsonValueKind.String) return fallback;
+            texts[i++] = text.GetString()!;
+        }
+        return texts;
     }
 }

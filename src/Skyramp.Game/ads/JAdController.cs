@@ -50,8 +50,11 @@ public sealed class JAdController : Behaviour
     public float previousTimeSkipVideo;
     public float previousTimeRewardedOrIVR;
 
-    /// <summary>Posts the configuration request (script address, game id); replaced where no network may be used.</summary>
-    public Func<string, string, Task<AdsConfigResponse>> configurationRequest = static (url, appId) => AdsConfigRequest.PostAsync(url, appId);
+    /// <summary>
+    /// Posts the configuration request (script address, game id); replaced where no network may be used.
+    /// The first request of a process loads the HTTP stack, so it is made on a worker, not in the first frame.
+    /// </summary>
+    public Func<string, string, Task<AdsConfigResponse>> configurationRequest = static (url, appId) => Task.Run(() => AdsConfigRequest.PostAsync(url, appId));
 
     /// <summary>The start-up sequence has parsed this launch's configuration.</summary>
     public bool isConfigured { get; private set; }

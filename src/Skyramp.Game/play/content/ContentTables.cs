@@ -1,17 +1,11 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skyramp.Game.Play.Content;
 
 /// <summary>The level and car tables the game ships in its assets folder, numbered from 1.</summary>
 public sealed class ContentTables
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private ContentTables(IReadOnlyList<LevelDefinition> levels, IReadOnlyList<CarDefinition> cars)
     {
         Levels = levels;
@@ -28,8 +22,8 @@ public sealed class ContentTables
     public static ContentTables Load(string? folder = null)
     {
         folder ??= DefaultFolder;
-        var levels = Read<LevelDefinition>(Path.Combine(folder, "levels.json"));
-        var cars = Read<CarDefinition>(Path.Combine(folder, "cars.json"));
+        var levels = Read(Path.Combine(folder, "levels.json"), ContentJson.Default.ListLevelDefinition);
+        var cars = Read(Path.Combine(folder, "cars.json"), ContentJson.Default.ListCarDefinition);
         CheckNumbering(levels, l => l.Number, "level");
         CheckNumbering(cars, c => c.Number, "car");
         return new ContentTables(levels, cars);
@@ -46,10 +40,10 @@ public sealed class ContentTables
         return list;
     }
 
-    private static List<T> Read<T>(string path)
+    private static List<T> Read<T>(string path, JsonTypeInfo<List<T>> reader)
     {
         using var stream = File.OpenRead(path);
-        return JsonSerializer.Deserialize<List<T>>(stream, Json)
+        return JsonSerializer.Deserialize(stream, reader)
             ?? throw new InvalidDataException($"{path} holds no table.");
     }
 

@@ -6,39 +6,62 @@ namespace Skyramp.Game.Scenes.UI;
 
 /// <summary>
 /// White shapes drawn once per size with soft edges, for images to tint: rounded panels and buttons, discs,
-/// rings and stars. Pictures never change, so every engine of the process shares them.
+/// rings and stars. Pictures never change, so every engine of the process shares them; each is painted the
+/// first time it is drawn, so the many made for pages not yet open cost nothing at start-up.
 /// </summary>
 public static class ShapeSprites
 {
-    private static readonly ConcurrentDictionary<(string Kind, int W, int H, int R), Sprite> cache = new();
+    // A class for a key, not a tuple: a dictionary over a tuple of a class and numbers is compiled at every launch.
+    private sealed record Key(string Kind, int W, int H, int R);
+
+    private static readonly ConcurrentDictionary<Key, Sprite> cache = new();
 
     /// <summary>A rectangle of <paramref name="width"/> × <paramref name="height"/> with corners of <paramref name="radius"/>.</summary>
     public static Sprite Rounded(int width, int height, int radius) =>
-        cache.GetOrAdd(("rounded", width, height, radius), static k => Draw(k.W, k.H, (x, y) => RoundedCoverage(x, y, k.W, k.H, k.R)));
+        cache.GetOrAdd(new Key("rounded", width, height, radius), static k => Create(k.W, k.H, () => PaintRounded(k.W, k.H, k.R)));
 
     public static Sprite Disc(int size) =>
-        cache.GetOrAdd(("disc", size, size, 0), static k => Draw(k.W, k.H, (x, y) => DiscCoverage(x, y, k.W * 0.5f)));
+        cache.GetOrAdd(new Key("disc", size, size, 0), static k => Draw(k.W, k.H, (x, y) => DiscCoverage(x, y, k.W * 0.5f)));
 
     /// <summary>A ring whose band is <paramref name="thickness"/> wide.</summary>
     public static Sprite Ring(int size, int thickness) =>
-        cache.GetOrAdd(("ring", size, size, thickness), static k => Draw(k.W, k.H, (x, y) =>
+        cache.GetOrAdd(new Key("ring", size, size, thickness), static k => Draw(k.W, k.H, (x, y) =>
             MathF.Min(DiscCoverage(x, y, k.W * 0.5f), 1f - DiscCoverage(x, y, k.W * 0.5f - k.R))));
 
     /// <summary>A five-pointed star filling a square.</summary>
     public static Sprite Star(int size) =>
-        cache.GetOrAdd(("star", size, size, 0), static k => Draw(k.W, k.H, (x, y) => StarCoverage(x, y, k.W)));
+        cache.GetOrAdd(new Key("star", size, size, 0), static k => Draw(k.W, k.H, (x, y) => StarCoverage(x, y, k.W)));
 
-    private static Sprite Draw(int width, int height, Func<float, float, float> coverage)
+    private static Sprite Create(int width, int height, Func<byte[]> paint) => Sprite.Create(Texture2D.Painted(width, height, paint));
+
+    private static Sprite Draw(int width, int height, Func<float, float, float> coverage) => Create(width, height, () =>
     {
         var pixels = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) SetAlpha(pixels, width, x, y, coverage(x + 0.5f, y + 0.5f));
+        return pixels;
+    });
+
+    /// <summary>Outside the four corner squares every pixel of a rounded rectangle is fully covered.</summary>
+    private static byte[] PaintRounded(int width, int height, int radius)
+    {
+        var pixels = new byte[width * height * 4];
+        pixels.AsSpan().Fill(255);
+        int corner = (int)MathF.Ceiling(MathF.Min(radius, MathF.Min(width, height) * 0.5f));
+        for (int y = 0; y < height; y++)
+        {
+            if (y >= corner && y < height - corner) continue;
             for (int x = 0; x < width; x++)
-            {
-                int i = (y * width + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(Mathf.Clamp01(coverage(x + 0.5f, y + 0.5f)) * 255f);
-            }
-        return Sprite.Create(new Texture2D(width, height, pixels));
+                if (x < corner || x >= width - corner) SetAlpha(pixels, width, x, y, RoundedCoverage(x + 0.5f, y + 0.5f, width, height, radius));
+        }
+        return pixels;
+    }
+
+    private static void SetAlpha(byte[] pixels, int width, int x, int y, float coverage)
+    {
+        int i = (y * width + x) * 4;
+        pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        pixels[i + 3] = (byte)(Mathf.Clamp01(coverage) * 255f);
     }
 
     private static float RoundedCoverage(float x, float y, int width, int height, int radius)
