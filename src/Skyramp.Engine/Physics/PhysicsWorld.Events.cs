@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Skyramp.Engine;
 
@@ -69,6 +70,8 @@ internal sealed partial class PhysicsWorld
     {
         var shape = trigger.shape!;
         var box = shape.WorldBoundingBox;
+        // A resting trigger only meets moving colliders; with none near it, searching the tree finds nothing.
+        if (trigger.body!.Owner is null && !MovingColliderNear(box)) return;
         candidates.Clear();
         world.DynamicTree.Query(candidates, box);
         var triggerBody = shape.RigidBody;
@@ -86,6 +89,23 @@ internal sealed partial class PhysicsWorld
             var pair = new TriggerPair(trigger, other);
             if (overlapSet.Add(pair)) overlaps.Add(pair);
         }
+    }
+
+    /// <summary>Whether a moving non-trigger shape's tree box touches <paramref name="box"/>: the leaf test the tree query makes.</summary>
+    private bool MovingColliderNear(in JBoundingBox box)
+    {
+        var nodes = world.DynamicTree.Nodes;
+        for (int i = 0; i < movingBodies.Count; i++)
+        {
+            var colliders = movingBodies[i].Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var collider = colliders[j];
+                if (collider.IsTrigger || collider.shape is not IDynamicTreeProxy { NodePtr: >= 0 and var node }) continue;
+                if (!nodes[node].ExpandedBox.Disjoint(box)) return true;
+            }
+        }
+        return false;
     }
 
     private void DispatchTriggerEvents()
