@@ -68,44 +68,64 @@ internal sealed partial class PhysicsWorld
 
     private void FindOverlaps(Collider trigger)
     {
-        var shape = trigger.shape!;
-        var box = shape.WorldBoundingBox;
-        // A resting trigger only meets moving colliders; with none near it, searching the tree finds nothing.
-        if (trigger.body!.Owner is null && !MovingColliderNear(box)) return;
+        var box = trigger.shape!.WorldBoundingBox;
+        // A resting trigger only meets moving colliders: the tree search would find none of them when none is
+        // near, and just that one when one is; only with several does the search's order matter.
+        if (trigger.body!.Owner is null)
+        {
+            int near = MovingCollidersNear(box, out var only);
+            if (near == 0) return;
+            if (near == 1)
+            {
+                TestOverlap(trigger, only!);
+                return;
+            }
+        }
         candidates.Clear();
         world.DynamicTree.Query(candidates, box);
-        var triggerBody = shape.RigidBody;
         for (int i = 0; i < candidates.Count; i++)
-        {
-            if (ColliderOf(candidates[i]) is not { IsTrigger: false } other) continue;
-            var otherShape = other.shape!;
-            var otherBody = otherShape.RigidBody;
-            if (otherBody == triggerBody || (trigger.body!.Owner is null && other.body!.Owner is null)) continue;
-            var triggerOrientation = triggerBody.Orientation;
-            var otherOrientation = otherBody.Orientation;
-            var triggerPosition = triggerBody.Position;
-            var otherPosition = otherBody.Position;
-            if (!NarrowPhase.Overlap(shape, otherShape, triggerOrientation, otherOrientation, triggerPosition, otherPosition)) continue;
-            var pair = new TriggerPair(trigger, other);
-            if (overlapSet.Add(pair)) overlaps.Add(pair);
-        }
+            if (ColliderOf(candidates[i]) is { } other) TestOverlap(trigger, other);
     }
 
-    /// <summary>Whether a moving non-trigger shape's tree box touches <paramref name="box"/>: the leaf test the tree query makes.</summary>
-    private bool MovingColliderNear(in JBoundingBox box)
+    private void TestOverlap(Collider trigger, Collider other)
     {
+        if (other.IsTrigger) return;
+        var shape = trigger.shape!;
+        var otherShape = other.shape!;
+        var triggerBody = shape.RigidBody;
+        var otherBody = otherShape.RigidBody;
+        if (otherBody == triggerBody || (trigger.body!.Owner is null && other.body!.Owner is null)) return;
+        var triggerOrientation = triggerBody.Orientation;
+        var otherOrientation = otherBody.Orientation;
+        var triggerPosition = triggerBody.Position;
+        var otherPosition = otherBody.Position;
+        if (!NarrowPhase.Overlap(shape, otherShape, triggerOrientation, otherOrientation, triggerPosition, otherPosition)) return;
+        var pair = new TriggerPair(trigger, other);
+        if (overlapSet.Add(pair)) overlaps.Add(pair);
+    }
+
+    /// <summary>
+    /// How many moving non-trigger colliders the tree search for <paramref name="box"/> would find (it tests a
+    /// leaf's tree box, then its shape's box), counting up to two; <paramref name="only"/> is the first.
+    /// </summary>
+    private int MovingCollidersNear(in JBoundingBox box, out Collider? only)
+    {
+        only = null;
         var nodes = world.DynamicTree.Nodes;
+        var treeBox = new TreeBox(box);
         for (int i = 0; i < movingBodies.Count; i++)
         {
             var colliders = movingBodies[i].Colliders;
             for (int j = 0; j < colliders.Count; j++)
             {
                 var collider = colliders[j];
-                if (collider.IsTrigger || collider.shape is not IDynamicTreeProxy { NodePtr: >= 0 and var node }) continue;
-                if (!nodes[node].ExpandedBox.Disjoint(box)) return true;
+                if (collider.IsTrigger || collider.shape is not IDynamicTreeProxy { NodePtr: >= 0 and var node } proxy) continue;
+                if (TreeBox.Disjoint(nodes[node].ExpandedBox, treeBox) || JBoundingBox.Disjoint(proxy.WorldBoundingBox, box)) continue;
+                if (only is not null) return 2;
+                only = collider;
             }
         }
-        return false;
+        return only is null ? 0 : 1;
     }
 
     private void DispatchTriggerEvents()
