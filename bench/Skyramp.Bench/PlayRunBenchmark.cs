@@ -153,13 +153,19 @@ public sealed class PlayRunBenchmark : IBenchmark
         int frames, steadyFrames = 0, steadyAllocating = 0;
         long start = Stopwatch.GetTimestamp();
         host.Boot();
+        // A precise count interrupts every core, at a good part of a frame's cost: only frames that may be steady
+        // are counted, and a counted frame's closing count opens the next one's.
+        long? counted = null;
         for (frames = 0; paid() is null && frames < MaxFrames; frames++)
         {
             bool steady = UnderWay();
-            long before = GC.GetTotalAllocatedBytes(precise: true), ownBefore = GC.GetAllocatedBytesForCurrentThread();
+            long before = steady ? counted ?? GC.GetTotalAllocatedBytes(precise: true) : 0, ownBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before, own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
+            counted = null;
+            long own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
             if (!steady || !UnderWay()) continue;
+            counted = GC.GetTotalAllocatedBytes(precise: true);
+            long bytes = counted.Value - before;
             steadyFrames++;
             steadyBytes += bytes;
             steadyOwnBytes += own;
