@@ -22,6 +22,7 @@ internal sealed partial class PhysicsWorld
     private List<TriggerPair> previousOverlaps = new(16);
     private HashSet<TriggerPair> overlapSet = new(16);
     private HashSet<TriggerPair> previousOverlapSet = new(16);
+    private JBoundingBox? movingReach;
 
     // Both bodies of a pair hear about it; the pair is kept once, from its first body or its only moving one.
     private static bool Hears(PhysicsBody listener, Arbiter arbiter) =>
@@ -63,7 +64,25 @@ internal sealed partial class PhysicsWorld
         (previousOverlapSet, overlapSet) = (overlapSet, previousOverlapSet);
         overlaps.Clear();
         overlapSet.Clear();
+        movingReach = MovingReach();
         for (int i = 0; i < triggers.Count; i++) FindOverlaps(triggers[i]);
+    }
+
+    /// <summary>The box around every moving non-trigger shape in the tree; null when there is none.</summary>
+    private JBoundingBox? MovingReach()
+    {
+        JBoundingBox? reach = null;
+        for (int i = 0; i < movingBodies.Count; i++)
+        {
+            var colliders = movingBodies[i].Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                if (colliders[j] is not { IsTrigger: false, shape: IDynamicTreeProxy { NodePtr: >= 0 } proxy }) continue;
+                var box = proxy.WorldBoundingBox;
+                reach = reach is { } sum ? JBoundingBox.CreateMerged(sum, box) : box;
+            }
+        }
+        return reach;
     }
 
     private void FindOverlaps(Collider trigger)
@@ -73,6 +92,8 @@ internal sealed partial class PhysicsWorld
         // near, and just that one when one is; only with several does the search's order matter.
         if (trigger.body!.Owner is null)
         {
+            // Outside the box around them all, no moving shape's own box can touch the trigger's.
+            if (movingReach is not { } reach || JBoundingBox.Disjoint(reach, box)) return;
             int near = MovingCollidersNear(box, out var only);
             if (near == 0) return;
             if (near == 1)
