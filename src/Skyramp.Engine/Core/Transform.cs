@@ -98,9 +98,10 @@ public class Transform : Component
         position += relativeToSelf ? TransformDirection(offset) : offset;
 
     /// <summary>Rotates by euler degrees about the object's own axes, or the world's.</summary>
-    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true)
+    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true) => Rotate(Rotations.Euler(eulerDegrees), relativeToSelf);
+
+    public void Rotate(Quaternion delta, bool relativeToSelf = true)
     {
-        var delta = Rotations.Euler(eulerDegrees);
         if (relativeToSelf) localRotation = localRot * delta;
         else rotation = delta * rotation;
     }
