@@ -8,10 +8,11 @@ public static class DirectionPictures
     private const int Size = 128;
 
     // Every in-game scene load asks twice, and drawing them is a quarter million coverage tests: drawn once a
-    // process, each picture gets its own copy of the pixels.
-    private static readonly Lazy<byte[][]> drawn = new(() => [Arrow(0), Arrow(1), Arrow(2), Chevrons()]);
+    // process, the pictures are shared, as nothing writes into them.
+    private static readonly Lazy<Texture2D[]> drawn = new(() =>
+        [.. new[] { Arrow(0), Arrow(1), Arrow(2), Chevrons() }.Select(pixels => new Texture2D(Size, Size, pixels))]);
 
-    public static Texture2D[] Build() => Array.ConvertAll(drawn.Value, pixels => new Texture2D(Size, Size, (byte[])pixels.Clone()));
+    public static Texture2D[] Build() => [.. drawn.Value];
 
     // An arrow pointing up, rotated a quarter turn left or right.
     private static byte[] Arrow(int turn) => Draw((x, y) =>
