@@ -161,14 +161,16 @@ public sealed class PlayRunBenchmark : IBenchmark
         long start = Stopwatch.GetTimestamp();
         TimeSpan waited = TimeSpan.Zero;
         host.Boot();
+        // A precise count interrupts every core, at a good part of a frame's cost: only frames that may be steady are counted.
         for (frames = 0; paid() is null && frames < MaxFrames; frames++)
         {
             waited += NetworkQuiet(host);
             string? span = SteadyPlay.Span();
-            long before = GC.GetTotalAllocatedBytes(precise: true), ownBefore = GC.GetAllocatedBytesForCurrentThread();
+            long before = span is null ? 0 : GC.GetTotalAllocatedBytes(precise: true), ownBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before, own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
+            long own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
             if (span is null || !ReferenceEquals(span, SteadyPlay.Span())) continue;
+            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
             steadyFrames++;
             steadyBytes += bytes;
             steadyOwnBytes += own;

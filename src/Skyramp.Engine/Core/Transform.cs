@@ -12,7 +12,8 @@ public class Transform : Component
     private Vector3 localScl = Vector3.One;
     private Matrix4x4 worldMatrix;
     private Quaternion worldRotation;
-    private bool worldDirty = true;
+    // Kept apart: many readers want only the rotation, which needs none of the matrix products.
+    private bool matrixDirty = true, rotationDirty = true;
 
     public Transform? parent
     {
@@ -57,7 +58,7 @@ public class Transform : Component
 
     public Quaternion rotation
     {
-        get { Refresh(); return worldRotation; }
+        get { RefreshRotation(); return worldRotation; }
         set => localRotation = parentTransform is null ? value : Quaternion.Inverse(parentTransform.rotation) * value;
     }
 
@@ -71,7 +72,7 @@ public class Transform : Component
 
     public Matrix4x4 localToWorldMatrix
     {
-        get { Refresh(); return worldMatrix; }
+        get { RefreshMatrix(); return worldMatrix; }
     }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
@@ -98,9 +99,10 @@ public class Transform : Component
         position += relativeToSelf ? TransformDirection(offset) : offset;
 
     /// <summary>Rotates by euler degrees about the object's own axes, or the world's.</summary>
-    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true)
+    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true) => Rotate(Rotations.Euler(eulerDegrees), relativeToSelf);
+
+    public void Rotate(Quaternion delta, bool relativeToSelf = true)
     {
-        var delta = Rotations.Euler(eulerDegrees);
         if (relativeToSelf) localRotation = localRot * delta;
         else rotation = delta * rotation;
     }
@@ -174,8 +176,8 @@ public class Transform : Component
 
     /// <summary>
     /// Bumped whenever this transform or an ancestor changes, so that physics can skip unmoved objects
-    /// without reading their world pose. A dirty transform's children are dirty too, so a skipped bump is
-    /// always preceded by one that has not been read yet.
+    /// without reading their world pose. A wholly dirty transform's children are wholly dirty too, so a skipped
+    /// bump is always preceded by one that has not been read yet.
     /// </summary>
     internal int ChangeVersion { get; private set; }
 
@@ -186,25 +188,23 @@ public class Transform : Component
     {
         ChangeVersion++;
         if (StaticBodyCount > 0) gameObject.Engine.Physics.NoteStaticMoved();
-        if (worldDirty) return;
-        worldDirty = true;
+        if (matrixDirty && rotationDirty) return;
+        matrixDirty = rotationDirty = true;
         foreach (var child in children) child.MarkDirty();
     }
 
-    private void Refresh()
+    private void RefreshMatrix()
     {
-        if (!worldDirty) return;
+        if (!matrixDirty) return;
         var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-        if (parentTransform is null)
-        {
-            worldMatrix = local;
-            worldRotation = localRot;
-        }
-        else
-        {
-            worldMatrix = local * parentTransform.localToWorldMatrix;
-            worldRotation = Quaternion.Normalize(parentTransform.rotation * localRot);
-        }
-        worldDirty = false;
+        worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+        matrixDirty = false;
+    }
+
+    private void RefreshRotation()
+    {
+        if (!rotationDirty) return;
+        worldRotation = parentTransform is null ? localRot : Quaternion.Normalize(parentTransform.rotation * localRot);
+        rotationDirty = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Skyramp.Engine;
 
@@ -25,6 +26,7 @@ internal sealed partial class PhysicsWorld
     private List<TriggerPair> previousOverlaps = new(PairRoom);
     private HashSet<TriggerPair> overlapSet = new(PairRoom);
     private HashSet<TriggerPair> previousOverlapSet = new(PairRoom);
+    private JBoundingBox? movingReach;
 
     // Both bodies of a pair hear about it; the pair is kept once, from its first body or its only moving one.
     private static bool Hears(PhysicsBody listener, Arbiter arbiter) =>
@@ -66,30 +68,89 @@ internal sealed partial class PhysicsWorld
         (previousOverlapSet, overlapSet) = (overlapSet, previousOverlapSet);
         overlaps.Clear();
         overlapSet.Clear();
+        movingReach = MovingReach();
         for (int i = 0; i < triggers.Count; i++) FindOverlaps(triggers[i]);
+    }
+
+    /// <summary>The box around every moving non-trigger shape in the tree; null when there is none.</summary>
+    private JBoundingBox? MovingReach()
+    {
+        JBoundingBox? reach = null;
+        for (int i = 0; i < movingBodies.Count; i++)
+        {
+            var colliders = movingBodies[i].Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                if (colliders[j] is not { IsTrigger: false, shape: IDynamicTreeProxy { NodePtr: >= 0 } proxy }) continue;
+                var box = proxy.WorldBoundingBox;
+                reach = reach is { } sum ? JBoundingBox.CreateMerged(sum, box) : box;
+            }
+        }
+        return reach;
     }
 
     private void FindOverlaps(Collider trigger)
     {
-        var shape = trigger.shape!;
-        var box = shape.WorldBoundingBox;
+        var box = trigger.shape!.WorldBoundingBox;
+        // A resting trigger only meets moving colliders: the tree search would find none of them when none is
+        // near, and just that one when one is; only with several does the search's order matter.
+        if (trigger.body!.Owner is null)
+        {
+            // Outside the box around them all, no moving shape's own box can touch the trigger's.
+            if (movingReach is not { } reach || JBoundingBox.Disjoint(reach, box)) return;
+            int near = MovingCollidersNear(box, out var only);
+            if (near == 0) return;
+            if (near == 1)
+            {
+                TestOverlap(trigger, only!);
+                return;
+            }
+        }
         candidates.Clear();
         world.DynamicTree.Query(candidates, box);
-        var triggerBody = shape.RigidBody;
         for (int i = 0; i < candidates.Count; i++)
+            if (ColliderOf(candidates[i]) is { } other) TestOverlap(trigger, other);
+    }
+
+    private void TestOverlap(Collider trigger, Collider other)
+    {
+        if (other.IsTrigger) return;
+        var shape = trigger.shape!;
+        var otherShape = other.shape!;
+        var triggerBody = shape.RigidBody;
+        var otherBody = otherShape.RigidBody;
+        if (otherBody == triggerBody || (trigger.body!.Owner is null && other.body!.Owner is null)) return;
+        var triggerOrientation = triggerBody.Orientation;
+        var otherOrientation = otherBody.Orientation;
+        var triggerPosition = triggerBody.Position;
+        var otherPosition = otherBody.Position;
+        if (!NarrowPhase.Overlap(shape, otherShape, triggerOrientation, otherOrientation, triggerPosition, otherPosition)) return;
+        var pair = new TriggerPair(trigger, other);
+        if (overlapSet.Add(pair)) overlaps.Add(pair);
+    }
+
+    /// <summary>
+    /// How many moving non-trigger colliders the tree search for <paramref name="box"/> would find (it tests a
+    /// leaf's tree box, then its shape's box), counting up to two; <paramref name="only"/> is the first.
+    /// </summary>
+    private int MovingCollidersNear(in JBoundingBox box, out Collider? only)
+    {
+        only = null;
+        var nodes = world.DynamicTree.Nodes;
+        var treeBox = new TreeBox(box);
+        for (int i = 0; i < movingBodies.Count; i++)
         {
-            if (ColliderOf(candidates[i]) is not { IsTrigger: false } other) continue;
-            var otherShape = other.shape!;
-            var otherBody = otherShape.RigidBody;
-            if (otherBody == triggerBody || (trigger.body!.Owner is null && other.body!.Owner is null)) continue;
-            var triggerOrientation = triggerBody.Orientation;
-            var otherOrientation = otherBody.Orientation;
-            var triggerPosition = triggerBody.Position;
-            var otherPosition = otherBody.Position;
-            if (!NarrowPhase.Overlap(shape, otherShape, triggerOrientation, otherOrientation, triggerPosition, otherPosition)) continue;
-            var pair = new TriggerPair(trigger, other);
-            if (overlapSet.Add(pair)) overlaps.Add(pair);
+            var colliders = movingBodies[i].Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var collider = colliders[j];
+                if (collider.IsTrigger || collider.shape is not IDynamicTreeProxy { NodePtr: >= 0 and var node } proxy) continue;
+                if (TreeBox.Disjoint(nodes[node].ExpandedBox, treeBox) || JBoundingBox.Disjoint(proxy.WorldBoundingBox, box)) continue;
+                if (only is not null) return 2;
+                only = collider;
+            }
         }
+        return only is null ? 0 : 1;
     }
 
     private void DispatchTriggerEvents()

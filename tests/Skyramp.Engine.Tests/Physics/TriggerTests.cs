@@ -64,4 +64,23 @@ public class TriggerTests
         host.Step(3);
         Assert.Equal(3, log.Count);
     }
+
+    [Fact]
+    public void A_zone_hears_every_body_inside_it_at_once_and_none_outside()
+    {
+        using var host = PhysicsFixture.Host();
+        var log = new List<string>();
+        var zone = PhysicsFixture.StaticBox("Zone", Vector3.Zero, new Vector3(6, 2, 2));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        zone.AddComponent<ContactRecorder>().log = log;
+        foreach (var (name, x) in new[] { ("Left", -2f), ("Right", 2f), ("Far", 10f) })
+            PhysicsFixture.Body<SphereCollider>(name, new Vector3(x, 0, 0)).UseGravity = false;
+
+        host.Step(2);
+
+        Assert.Equal(2, log.Count(l => l.StartsWith(":enter:", StringComparison.Ordinal)));
+        Assert.Contains(":stay:Left", log);
+        Assert.Contains(":stay:Right", log);
+        Assert.DoesNotContain(log, l => l.EndsWith(":Far", StringComparison.Ordinal));
+    }
 }

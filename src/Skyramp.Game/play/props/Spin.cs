@@ -8,5 +8,18 @@ public sealed class Spin : Behaviour
 {
     public float degreesPerSecond = 120f;
 
-    protected override void Update() => transform.Rotate(new Vector3(0, degreesPerSecond * Time.DeltaTime, 0), relativeToSelf: false);
+    // Frames of one length turn by the same angle, so its rotation is worked out again only when the angle changes.
+    private float lastDegrees = float.NaN;
+    private Quaternion lastTurn;
+
+    protected override void Update()
+    {
+        float degrees = degreesPerSecond * Time.DeltaTime;
+        if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(lastDegrees))
+        {
+            lastDegrees = degrees;
+            lastTurn = Rotations.Euler(new Vector3(0, degrees, 0));
+        }
+        transform.Rotate(lastTurn, relativeToSelf: false);
+    }
 }

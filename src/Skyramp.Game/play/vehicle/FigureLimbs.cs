@@ -14,16 +14,19 @@ public sealed class FigureLimbs : Behaviour
     /// <summary>Sits in a seat, legs forward.</summary>
     public bool seated;
 
+    // What each limb was last set to; a fresh one matches no limb, whose rotation is never all zeros.
+    private LimbPose armLeftShown, armRightShown, legLeftShown, legRightShown;
+
     protected override void LateUpdate()
     {
         float t = source?.StateTime ?? Time.GameTime;
         string state = source is { IsActiveAndEnabled: true } ? source.CurrentStateName ?? "Idle" : "Idle";
         var (arm, armSpread, leg) = Limbs(state, t);
         float legBase = seated ? -85f : 0f;
-        Set(armLeft, arm.X, -armSpread);
-        Set(armRight, arm.Y, armSpread);
-        Set(legLeft, legBase + leg, 0f);
-        Set(legRight, legBase - leg, 0f);
+        Set(armLeft, ref armLeftShown, arm.X, -armSpread);
+        Set(armRight, ref armRightShown, arm.Y, armSpread);
+        Set(legLeft, ref legLeftShown, legBase + leg, 0f);
+        Set(legRight, ref legRightShown, legBase - leg, 0f);
     }
 
     /// <summary>Left and right arm pitch, arm spread to the side, and the leg swing, in degrees.</summary>
@@ -37,8 +40,13 @@ public sealed class FigureLimbs : Behaviour
         _ => (new Vector2(3f * MathF.Sin(t * 2f), -3f * MathF.Sin(t * 2f)), 6f, 0f),
     };
 
-    private static void Set(Transform? limb, float pitch, float spread)
+    // A limb held still (legs while driving, arms in a jump) keeps its rotation, unless something else turned it.
+    private static void Set(Transform? limb, ref LimbPose last, float pitch, float spread)
     {
-        if (limb is not null) limb.localRotation = Rotations.Euler(pitch, 0, spread);
+        if (limb is null || (last.Pitch == pitch && last.Spread == spread && limb.localRotation == last.Rotation)) return;
+        limb.localRotation = Rotations.Euler(pitch, 0, spread);
+        last = new LimbPose(pitch, spread, limb.localRotation);
     }
+
+    private readonly record struct LimbPose(float Pitch, float Spread, Quaternion Rotation);
 }

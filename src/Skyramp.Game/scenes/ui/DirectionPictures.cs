@@ -7,10 +7,15 @@ public static class DirectionPictures
 {
     private const int Size = 128;
 
-    public static Texture2D[] Build() => [Arrow(0), Arrow(1), Arrow(2), Chevrons()];
+    // Every in-game scene load asks twice, and drawing them is a quarter million coverage tests: drawn once a
+    // process, the pictures are shared, as nothing writes into them.
+    private static readonly Lazy<Texture2D[]> drawn = new(() =>
+        [.. new[] { Arrow(0), Arrow(1), Arrow(2), Chevrons() }.Select(pixels => new Texture2D(Size, Size, pixels))]);
+
+    public static Texture2D[] Build() => [.. drawn.Value];
 
     // An arrow pointing up, rotated a quarter turn left or right.
-    private static Texture2D Arrow(int turn) => Draw((x, y) =>
+    private static byte[] Arrow(int turn) => Draw((x, y) =>
     {
         var (u, v) = turn switch { 1 => (y, Size - x), 2 => (Size - y, x), _ => (x, Size - y) };
         bool head = v > 64 && v < 118 && MathF.Abs(u - 64) < (118 - v) * 0.95f;
@@ -18,7 +23,7 @@ public static class DirectionPictures
         return head || shaft;
     });
 
-    private static Texture2D Chevrons() => Draw((x, y) =>
+    private static byte[] Chevrons() => Draw((x, y) =>
     {
         float v = Size - y, d = MathF.Abs(x - 64);
         return InChevron(v - 20, d) || InChevron(v - 62, d);
@@ -26,7 +31,7 @@ public static class DirectionPictures
 
     private static bool InChevron(float v, float d) => d < 52 && v > d * 0.8f && v < d * 0.8f + 26;
 
-    private static Texture2D Draw(Func<float, float, bool> inside)
+    private static byte[] Draw(Func<float, float, bool> inside)
     {
         var pixels = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
@@ -41,6 +46,6 @@ public static class DirectionPictures
                 pixels[i + 2] = 64;
                 pixels[i + 3] = (byte)(covered * 255 / 4);
             }
-        return new Texture2D(Size, Size, pixels);
+        return pixels;
     }
 }
