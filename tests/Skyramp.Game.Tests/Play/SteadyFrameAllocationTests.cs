@@ -72,7 +72,9 @@ public sealed class SteadyFrameAllocationTests
     {
         public Dictionary<string, int> Frames { get; } = new(StringComparer.Ordinal)
         {
-            [SteadyPlay.Run] = 0, [SteadyPlay.Count] = 0, [SteadyPlay.CountWithButtons] = 0,
+            [SteadyPlay.Run] = 0,
+            [SteadyPlay.Count] = 0,
+            [SteadyPlay.CountWithButtons] = 0,
         };
 
         public List<string> Allocating { get; } = [];
