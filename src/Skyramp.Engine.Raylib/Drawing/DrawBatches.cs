@@ -6,6 +6,11 @@ namespace Skyramp.Engine.Raylib;
 /// meshes (the level, already merged when it was built) and mirrored placements are drawn on their own, and so is
 /// a look only one mesh has. A group is drawn where its nearest member stands in the near-first order.
 /// </summary>
+/// <remarks>
+/// Its arrays are sized for all the scene's renderers (<see cref="Reserve"/>), not for the views seen so far, so a
+/// view that brings more draws or more looks into sight than any before does not allocate mid-run; the members of
+/// all groups share one array, so no group has a size of its own to outgrow.
+/// </remarks>
 internal sealed class DrawBatches
 {
     /// <summary>Larger meshes cost more to place on the CPU every frame than their draw costs.</summary>
@@ -13,22 +18,51 @@ internal sealed class DrawBatches
     private const int Alone = -1;
 
     private readonly Dictionary<SurfaceLook, int> groupOfLook = [];
-    private readonly List<List<int>> members = [];
-    private bool[] taken = new bool[16];
-    private int[] groupOf = new int[256];
+    private int[] groupOf = [];
+    private int[] members = [];
+    // Per group: where its members start in members, how many it has, whether this view drew it.
+    private int[] start = [];
+    private int[] size = [];
+    private bool[] taken = [];
     private int groups;
+
+    /// <summary>Makes room for views of up to <paramref name="draws"/> draws; grows only past the largest asked for.</summary>
+    public void Reserve(int draws)
+    {
+        if (draws <= groupOf.Length) return;
+        int capacity = Math.Max(draws, groupOf.Length * 2);
+        groupOf = new int[capacity];
+        members = new int[capacity];
+        start = new int[capacity];
+        size = new int[capacity];
+        taken = new bool[capacity];
+        groupOfLook.EnsureCapacity(capacity);
+    }
 
     /// <summary>Sorts the draws into groups; the indices stay those of <paramref name="draws"/>.</summary>
     public void Collect(ReadOnlySpan<QueuedDraw> draws)
     {
+        Reserve(draws.Length);
         groupOfLook.Clear();
         groups = 0;
-        if (groupOf.Length < draws.Length) groupOf = new int[draws.Length * 2];
         for (int i = 0; i < draws.Length; i++) groupOf[i] = Batchable(draws[i]) ? Join(SurfaceLook.Of(draws[i].Renderer.Material), i) : Alone;
-        for (int g = 0; g < groups; g++)
+        for (int g = 0, next = 0; g < groups; g++)
         {
+            // A look only one mesh has is drawn on its own; its start still holds that mesh's index.
+            if (size[g] == 1)
+            {
+                groupOf[start[g]] = Alone;
+                size[g] = 0;
+            }
+            start[g] = next;
+            next += size[g];
+            size[g] = 0;
             taken[g] = false;
-            if (members[g].Count == 1) groupOf[members[g][0]] = Alone;
+        }
+        for (int i = 0; i < draws.Length; i++)
+        {
+            int g = groupOf[i];
+            if (g != Alone) members[start[g] + size[g]++] = i;
         }
     }
 
@@ -43,7 +77,8 @@ internal sealed class DrawBatches
         return true;
     }
 
-    public List<int> Members(int group) => members[group];
+    /// <summary>The draws of a group, nearest first.</summary>
+    public ReadOnlySpan<int> Members(int group) => members.AsSpan(start[group], size[group]);
 
     private static bool Batchable(in QueuedDraw draw) =>
         draw.Renderer.Mesh!.Vertices.Length <= MaxMeshVertices && draw.World.GetDeterminant() > 0f;
@@ -54,11 +89,10 @@ internal sealed class DrawBatches
         {
             group = groups++;
             groupOfLook[look] = group;
-            if (members.Count < groups) members.Add([]);
-            else members[group].Clear();
-            if (taken.Length < groups) Array.Resize(ref taken, groups * 2);
+            start[group] = index;
+            size[group] = 0;
         }
-        members[group].Add(index);
+        size[group]++;
         return group;
     }
 }

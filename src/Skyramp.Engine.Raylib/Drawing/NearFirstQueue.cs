@@ -5,7 +5,8 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>
 /// Opaque draws of one view, nearest first, so nearer surfaces fill the depth buffer early and the fragments
 /// they hide are rejected before shading. Meshes whose bounds hold the eye (ground, fields) go last: they lie
-/// around the camera, mostly under what stands on them. Its arrays are reused from frame to frame.
+/// around the camera, mostly under what stands on them. Its arrays are reused from frame to frame, sized for all
+/// the scene's renderers (<see cref="Reserve"/>) so a view that sees more of them than any before does not allocate.
 /// </summary>
 internal sealed class NearFirstQueue
 {
@@ -16,13 +17,18 @@ internal sealed class NearFirstQueue
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for up to <paramref name="capacity"/> draws; grows only past the largest asked for.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= keys.Length) return;
+        int size = Math.Max(capacity, keys.Length * 2);
+        Array.Resize(ref keys, size);
+        Array.Resize(ref draws, size);
+    }
+
     public void Add(in QueuedDraw draw, Vector3 eye, Vector3 worldCenter, float worldRadius)
     {
-        if (Count == keys.Length)
-        {
-            Array.Resize(ref keys, Count * 2);
-            Array.Resize(ref draws, Count * 2);
-        }
+        if (Count == keys.Length) Reserve(Count + 1);
         float distance = Vector3.Distance(eye, worldCenter);
         keys[Count] = distance < worldRadius ? float.MaxValue : distance;
         draws[Count] = draw;

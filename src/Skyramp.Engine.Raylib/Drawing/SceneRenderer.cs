@@ -97,6 +97,8 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawOpaque(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
     {
         opaque.Clear();
+        opaque.Reserve(renderers.Count);
+        batches.Reserve(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
             if (TryQueue(renderers[i], frustum, transparent: false, out var draw, out var center, out float radius)) opaque.Add(draw, eye, center, radius);
@@ -112,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a group of small meshes that look alike as few merged meshes, placed in the world on the CPU.</summary>
-    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, List<int> members)
+    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, ReadOnlySpan<int> members)
     {
         var look = sorted[members[0]].Renderer.Material;
         merge.Clear();
@@ -145,6 +147,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawTransparent(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
     {
         translucent.Clear();
+        translucent.Reserve(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
             if (TryQueue(renderers[i], frustum, transparent: true, out var draw, out var center, out float radius)) translucent.Add(draw, eye, center, radius);

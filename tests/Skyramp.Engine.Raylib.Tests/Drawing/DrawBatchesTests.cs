@@ -40,7 +40,7 @@ public sealed class DrawBatchesTests
 
         int group = batches.GroupOf(0);
         Assert.True(group >= 0);
-        Assert.Equal([0, 1, 7], batches.Members(group));
+        Assert.Equal([0, 1, 7], batches.Members(group).ToArray());
         Assert.All([1, 7], i => Assert.Equal(group, batches.GroupOf(i)));
         Assert.All([2, 3, 4, 5, 6], i => Assert.Equal(-1, batches.GroupOf(i)));
         Assert.True(batches.Take(group));
@@ -49,7 +49,7 @@ public sealed class DrawBatchesTests
         // The next view starts afresh: the group is drawn again, and a look left alone no longer holds anything.
         batches.Collect(draws.AsSpan(0, 2));
         Assert.True(batches.Take(batches.GroupOf(0)));
-        Assert.Equal([0, 1], batches.Members(batches.GroupOf(0)));
+        Assert.Equal([0, 1], batches.Members(batches.GroupOf(0)).ToArray());
     }
 
     [Fact]
