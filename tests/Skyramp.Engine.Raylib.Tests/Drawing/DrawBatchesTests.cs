@@ -53,6 +53,23 @@ public sealed class DrawBatchesTests
     }
 
     [Fact]
+    public void Once_reserved_for_the_scene_a_view_with_more_draws_and_looks_than_any_before_allocates_nothing()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var box = Mesh.Primitive(PrimitiveType.Box);
+        var draws = new QueuedDraw[40];
+        for (int i = 0; i < draws.Length; i++) draws[i] = Draw(new Material(new Color(i / 2 / 20f, 0.5f, 0.5f)), box, Matrix4x4.Identity);
+        var batches = new DrawBatches();
+        batches.Reserve(draws.Length);
+        batches.Collect(draws.AsSpan(0, 2));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        batches.Collect(draws);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(Enumerable.Range(0, 20), pair => Assert.Equal([2 * pair, 2 * pair + 1], batches.Members(batches.GroupOf(2 * pair)).ToArray()));
+    }
+
+    [Fact]
     public void A_merge_places_each_mesh_in_the_world_and_points_its_triangles_at_its_own_vertices()
     {
         var box = Mesh.Primitive(PrimitiveType.Box);
