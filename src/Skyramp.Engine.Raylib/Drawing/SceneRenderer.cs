@@ -55,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
             ClearWithoutCamera(world);
             return;
         }
+        ReserveStreams(count * world.Renderers.Count);
         for (int i = 0; i < count; i++) DrawView(world, cameraOrder[i]);
     }
 
@@ -132,12 +133,23 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMerge(Material look)
     {
         if (merge.VertexCount == 0) return;
-        if (streamsUsed == streams.Count) streams.Add(new StreamedMesh());
         var gpu = streams[streamsUsed++].Upload(merge);
         surfaces.Draw(gpu, look, textures.PictureOf(look), Matrix4x4.Identity);
         profile.Meshes++;
         profile.Vertices += merge.VertexCount;
         merge.Clear();
+    }
+
+    /// <summary>
+    /// Every merge holds at least one of its view's draws, so a frame needs no more streams than its views can draw
+    /// renderers. Made ahead, a stream costs no GPU memory until its first upload.
+    /// </summary>
+    private void ReserveStreams(int merges)
+    {
+        if (merges <= streams.Count) return;
+        int target = Math.Max(merges, streams.Count * 2);
+        streams.EnsureCapacity(target);
+        while (streams.Count < target) streams.Add(new StreamedMesh());
     }
 
     /// <summary>
