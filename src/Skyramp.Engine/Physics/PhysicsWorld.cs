@@ -19,6 +19,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private readonly Dictionary<ulong, Collider> collidersByShape = new(256);
     private readonly List<Collider> triggers = new(16);
     private long stepCount;
+    private int sceneryOnlyBodies;
     private bool staticsMayHaveMoved;
 
     public PhysicsWorld(GameEngine engine)
@@ -94,6 +95,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         body.Jitter.EndCollide += arbiter => RecordContactEnd(body, arbiter);
         movingBodies.Add(body);
         ReserveSleepingIslands();
+        if (rigidbody.TouchesOnlyScenery && sceneryOnlyBodies++ == 0) world.BroadPhaseFilter = this;
 
         // Colliders already living as static ones, or on a farther body, now move with this one.
         foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
@@ -112,6 +114,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         rigidbody.RememberVelocities(body.Velocity, body.AngularVelocity);
         world.Remove(body.Jitter);
         movingBodies.Remove(body);
+        if (rigidbody.TouchesOnlyScenery && --sceneryOnlyBodies == 0 && triggers.Count == 0) world.BroadPhaseFilter = null;
         rigidbody.body = null;
         foreach (var collider in colliders)
             if (collider.IsActiveAndEnabled) AddCollider(collider);
@@ -205,15 +208,19 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     private void RemoveTrigger(Collider collider)
     {
         triggers.Remove(collider);
-        if (triggers.Count == 0) world.BroadPhaseFilter = null;
+        if (triggers.Count == 0 && sceneryOnlyBodies == 0) world.BroadPhaseFilter = null;
     }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
         if (a.RigidBody == b.RigidBody) return false;
+        if (KeepsToScenery(a.RigidBody, b.RigidBody) || KeepsToScenery(b.RigidBody, a.RigidBody)) return false;
         return ColliderOf(a) is not { IsTrigger: true } && ColliderOf(b) is not { IsTrigger: true };
     }
+
+    private static bool KeepsToScenery(Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.RigidBody other) =>
+        other.MotionType != Jitter2.Dynamics.MotionType.Static && body.Tag is PhysicsBody { Owner.TouchesOnlyScenery: true };
 
     public void Dispose() => world.Dispose();
 }

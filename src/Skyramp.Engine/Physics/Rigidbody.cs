@@ -43,6 +43,12 @@ public sealed class Rigidbody : Behaviour
         set { angularDrag = MathF.Max(0f, value); body?.ApplyDamping(); }
     }
 
+    /// <summary>
+    /// A loose effect body (a spray coin) that touches only still scenery, never other moving bodies or its own
+    /// kind: a burst of them then makes no more touching pairs than the scenery under it. Set before it is switched on.
+    /// </summary>
+    public bool TouchesOnlyScenery { get; set; }
+
     /// <summary>A kinematic body is moved only through its transform; it stops where it is when switched on.</summary>
     public bool IsKinematic
     {

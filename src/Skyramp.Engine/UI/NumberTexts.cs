@@ -12,6 +12,12 @@ public static class NumberTexts
 
     private static readonly string?[] texts = new string?[Cached];
 
+    /// <summary>Makes the texts of 0 to <paramref name="last"/> now, so a counter that will run through them makes none later.</summary>
+    public static void Prepare(int last)
+    {
+        for (int value = 0; value <= Math.Min(last, Cached - 1); value++) Of(value);
+    }
+
     public static string Of(int value)
     {
         if ((uint)value >= Cached) return value.ToString(CultureInfo.InvariantCulture);

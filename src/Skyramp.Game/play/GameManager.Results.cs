@@ -254,6 +254,9 @@ public sealed partial class GameManager
         score = levelDistance - currentDistanceCover / 100f;
         int bonusLevel = GameData.GetBonusCoinsLevel();
         var end = ResultCount.End(currentDistanceCover, level, bonusLevel);
+        // Every number the count can show, made before it starts: a run a little longer than the last one would
+        // otherwise make a new text in the middle of the count.
+        NumberTexts.Prepare(Math.Max(Math.Max(end.Reward, end.BonusReward), Math.Max(levelDistance, (int)currentDistanceCover)));
         isCounting = true;
         for (int i = 0; i <= end.LastStep; i++)
         {

@@ -48,6 +48,33 @@ public class CollisionTests
         Assert.True(host.Engine.Log.Contains("OnCollisionEnter"));
     }
 
+    [Fact]
+    public void A_body_that_keeps_to_the_scenery_falls_through_moving_bodies_and_its_own_kind_onto_the_ground()
+    {
+        using var host = PhysicsFixture.Host();
+        PhysicsFixture.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var crate = PhysicsFixture.Body<BoxCollider>("Crate", new Vector3(0, 0.5f, 0));
+        var coins = new[] { Coin(2f), Coin(3f) };
+
+        host.Step(300);
+
+        Assert.InRange(crate.transform.position.Y, 0.45f, 0.55f);
+        Assert.All(coins, coin => Assert.InRange(coin.transform.position.Y, 0.2f, 0.3f)); // on the ground, under the crate's top
+    }
+
+    // Flagged before it is switched on, as a spray coin's template is.
+    private static Rigidbody Coin(float height)
+    {
+        var obj = new GameObject("Coin");
+        obj.SetActive(false);
+        obj.Transform.position = new Vector3(0, height, 0);
+        obj.AddComponent<SphereCollider>().Radius = 0.25f;
+        var body = obj.AddComponent<Rigidbody>();
+        body.TouchesOnlyScenery = true;
+        obj.SetActive(true);
+        return body;
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");

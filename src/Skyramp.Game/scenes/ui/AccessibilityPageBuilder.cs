@@ -44,12 +44,7 @@ public static class AccessibilityPageBuilder
     private static Image SwitchRow(Transform card, string name, string caption, string hint, float y, Behaviour target, string method)
     {
         Caption(card, name, caption, hint, y);
-        var node = UiKit.Node(card, name + "Switch", Centre, new Vector2(ControlX, y), new Vector2(200f, 100f));
-        var image = node.AddComponent<Image>();
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddPersistentListener(target, method);
-        return image;
+        return UiKit.Switch(card, name + "Switch", new Vector2(ControlX, y), target, method);
     }
 
     private static void Caption(Transform card, string name, string caption, string hint, float y)

@@ -22,14 +22,10 @@ public static class OnlineSettingsBuilder
         UiKit.Label(card.transform, "NameHelp", "Click, type, then Enter", 30f, Centre, new Vector2(0f, 100f), new Vector2(380f, 50f), Muted);
 
         UiKit.Label(card.transform, "StatisticsCaption", "STATISTICS", 48f, Centre, new Vector2(0f, -60f), new Vector2(360f, 70f), Color.white);
-        var node = UiKit.Node(card.transform, "StatisticsSwitch", Centre, new Vector2(0f, -170f), new Vector2(200f, 100f));
-        var statistics = node.AddComponent<StatisticsSwitch>();
-        statistics.image = node.AddComponent<Image>();
+        var statistics = card.gameObject.AddComponent<StatisticsSwitch>();
+        statistics.image = UiKit.Switch(card.transform, "StatisticsSwitch", new Vector2(0f, -170f), statistics, nameof(StatisticsSwitch.Switch));
         statistics.onSprite = SwitchSprites.On;
         statistics.offSprite = SwitchSprites.Off;
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = statistics.image;
-        button.OnClick.AddPersistentListener(statistics, nameof(StatisticsSwitch.Switch));
         UiKit.Label(card.transform, "StatisticsHelp", "Anonymous play counts for the maker", 30f, Centre, new Vector2(0f, -270f), new Vector2(380f, 90f), Muted);
     }
 }

@@ -52,12 +52,7 @@ public static class SettingsPageBuilder
     {
         Divider(card, name, y - step / 2f);
         UiKit.Label(card, name + "Label", caption, 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
-        var node = UiKit.Node(card, name + "Switch", Centre, new Vector2(ControlX, y), new Vector2(200f, 100f));
-        var image = node.AddComponent<Image>();
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddPersistentListener(target, method);
-        return image;
+        return UiKit.Switch(card, name + "Switch", new Vector2(ControlX, y), target, method);
     }
 
     private static void GhostRow(Transform card, GhostSwitch ghost, float y, float step)

@@ -66,6 +66,16 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>An on/off switch's face at <paramref name="position"/>: a click calls <paramref name="method"/> of <paramref name="target"/>, which sets the picture.</summary>
+    public static Image Switch(Transform parent, string name, Vector2 position, Behaviour target, string method)
+    {
+        var image = Node(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(200f, 100f)).AddComponent<Image>();
+        var button = image.gameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddPersistentListener(target, method);
+        return image;
+    }
+
     public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var image = Node(parent, name, anchor, position, size).AddComponent<Image>();

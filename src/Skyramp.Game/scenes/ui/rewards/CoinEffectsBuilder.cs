@@ -100,7 +100,8 @@ public sealed class CoinEffectsBuilder
         renderer.Primitive = PrimitiveType.Cylinder;
         renderer.Material = new Material(new Color(1f, 0.8f, 0.2f));
         coinTemplate.AddComponent<SphereCollider>().Radius = 0.25f;
-        coinTemplate.AddComponent<Rigidbody>().Mass = 0.05f;
+        var body = coinTemplate.AddComponent<Rigidbody>();
+        (body.Mass, body.TouchesOnlyScenery) = (0.05f, true);
         var top = new GameObject("SprayFrom");
         top.Transform.SetParent(flag.Transform, worldPositionStays: false);
         top.Transform.localPosition = new Vector3(0f, 5.5f, 0f);
