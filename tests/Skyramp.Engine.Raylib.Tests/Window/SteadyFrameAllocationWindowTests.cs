@@ -35,19 +35,15 @@ public sealed class SteadyFrameAllocationWindowTests
         GameManager.RunPaid += OnPaid;
         try
         {
-            var seen = new SteadyFrames();
+            var seen = new SteadyFrameTally();
+            Action frameOfWindow = window.RunFrame;
             for (int frame = 0; paid < 2; frame++)
             {
                 Assert.True(frame < 2 * MaxFramesPerRun, $"two runs were not paid within {2 * MaxFramesPerRun} frames ({paid} paid)");
                 // The continue after the first payout stores level 2; the second run plays level 1 again.
                 if (paid == 1 && GameData.GetLevel() != 1) GameData.SetLevel(1);
                 Assert.True(SteadyPlay.AwaitNetworkQuiet(engine, TimeSpan.FromSeconds(30)), "a web request never ended");
-                string? span = paid == 1 ? SteadyPlay.Span() : null;
-                int sent = engine.WebRequestsSent;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                window.RunFrame();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (span is not null && ReferenceEquals(span, SteadyPlay.Span())) seen.Add(span, frame, bytes, engine.WebRequestsSent - sent);
+                seen.Measure(engine, frame, frameOfWindow, counted: paid == 1);
             }
             Assert.True(seen.Frames[SteadyPlay.Run] > 600 && seen.Frames[SteadyPlay.Count] > 0 && seen.Frames[SteadyPlay.CountWithButtons] > 30,
                 $"too few steady frames in the second run to hold the budget: {string.Join(", ", seen.Frames)}");
@@ -56,24 +52,6 @@ public sealed class SteadyFrameAllocationWindowTests
         finally
         {
             GameManager.RunPaid -= OnPaid;
-        }
-    }
-
-    private sealed class SteadyFrames
-    {
-        public Dictionary<string, int> Frames { get; } = new(StringComparer.Ordinal)
-        {
-            [SteadyPlay.Run] = 0,
-            [SteadyPlay.Count] = 0,
-            [SteadyPlay.CountWithButtons] = 0,
-        };
-
-        public List<string> Allocating { get; } = [];
-
-        public void Add(string span, int frame, long bytes, int requests)
-        {
-            Frames[span]++;
-            if (bytes != 0 || requests != 0) Allocating.Add($"frame {frame} ({span}): {bytes} bytes, {requests} web requests sent");
         }
     }
 }

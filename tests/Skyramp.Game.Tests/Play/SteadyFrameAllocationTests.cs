@@ -27,7 +27,7 @@ public sealed class SteadyFrameAllocationTests
         var returning = Launch(kept);
         var fresh = Launch(store: null);
 
-        foreach (var (who, launch) in (ReadOnlySpan<(string, SteadyFrames)>)[("new player", fresh), ("returning player", returning)])
+        foreach (var (who, launch) in (ReadOnlySpan<(string, SteadyFrameTally)>)[("new player", fresh), ("returning player", returning)])
         {
             Assert.True(launch.Frames[SteadyPlay.Run] > 600 && launch.Frames[SteadyPlay.Count] > 0 && launch.Frames[SteadyPlay.CountWithButtons] > 30,
                 $"{who}: too few steady frames to hold the budget: {string.Join(", ", launch.Frames)}");
@@ -36,7 +36,7 @@ public sealed class SteadyFrameAllocationTests
     }
 
     /// <summary>One launch of the game to the payout of its level-1 run.</summary>
-    private static SteadyFrames Launch(PreferenceStore? store)
+    private static SteadyFrameTally Launch(PreferenceStore? store)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 1, Preferences = store });
         GameSetup.Install(host);
@@ -47,42 +47,20 @@ public sealed class SteadyFrameAllocationTests
         using var pilot = new Autopilot(host.Engine);
         try
         {
-            var seen = new SteadyFrames();
+            var seen = new SteadyFrameTally();
+            Action step = () => host.Step();
             host.Boot();
             for (int frame = 0; !paid; frame++)
             {
                 Assert.True(frame < MaxFrames, $"the run was not paid within {MaxFrames} frames");
                 Assert.True(SteadyPlay.AwaitNetworkQuiet(host.Engine, TimeSpan.FromSeconds(30)), "a web request never ended");
-                string? span = SteadyPlay.Span();
-                int sent = host.Engine.WebRequestsSent;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (span is not null && ReferenceEquals(span, SteadyPlay.Span())) seen.Add(span, frame, bytes, host.Engine.WebRequestsSent - sent);
+                seen.Measure(host.Engine, frame, step);
             }
             return seen;
         }
         finally
         {
             GameManager.RunPaid -= OnPaid;
-        }
-    }
-
-    private sealed class SteadyFrames
-    {
-        public Dictionary<string, int> Frames { get; } = new(StringComparer.Ordinal)
-        {
-            [SteadyPlay.Run] = 0,
-            [SteadyPlay.Count] = 0,
-            [SteadyPlay.CountWithButtons] = 0,
-        };
-
-        public List<string> Allocating { get; } = [];
-
-        public void Add(string span, int frame, long bytes, int requests)
-        {
-            Frames[span]++;
-            if (bytes != 0 || requests != 0) Allocating.Add($"frame {frame} ({span}): {bytes} bytes, {requests} web requests sent");
         }
     }
 }

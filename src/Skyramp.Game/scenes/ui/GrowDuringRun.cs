@@ -11,8 +11,12 @@ public sealed class GrowDuringRun : Behaviour
     public GameObject? runMarker;
     public GameObject? resultPage;
 
+    private Canvas? canvas;
+
+    protected override void Awake() => canvas = GetComponent<Canvas>();
+
     protected override void LateUpdate()
     {
-        if (GetComponent<Canvas>() is { } canvas) canvas.FollowsUiScale = runMarker is { ActiveSelf: true } && resultPage is not { ActiveInHierarchy: true };
+        if (canvas is not null) canvas.FollowsUiScale = runMarker is { ActiveSelf: true } && resultPage is not { ActiveInHierarchy: true };
     }
 }

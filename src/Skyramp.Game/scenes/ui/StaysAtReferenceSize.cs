@@ -11,12 +11,15 @@ public sealed class StaysAtReferenceSize : Behaviour
 {
     private Vector2 referencePosition;
     private float appliedScale = 1f;
+    private Canvas? canvas;
 
     protected override void Awake() => referencePosition = gameObject.RectTransform!.anchoredPosition;
 
+    protected override void Start() => canvas = GetComponentInParent<Canvas>();
+
     protected override void LateUpdate()
     {
-        float scale = GetComponentInParent<Canvas>() is { FollowsUiScale: true } ? GameEngine.Current.Ui.UiScale : 1f;
+        float scale = canvas is { FollowsUiScale: true } ? GameEngine.Current.Ui.UiScale : 1f;
         if (scale == appliedScale) return;
         appliedScale = scale;
         transform.localScale = new Vector3(1f / scale, 1f / scale, 1f);
