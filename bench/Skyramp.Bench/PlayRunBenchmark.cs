@@ -12,10 +12,11 @@ namespace Skyramp.Bench;
 /// <summary>
 /// Whole level-1 runs on the headless host with the autopilot, from boot (splash, consent) to the payout:
 /// how many times faster than real time they go and what they allocate on all threads. The first run of the
-/// process is reported on its own (it pays for compilation), then runs repeat until the per-run time stops
+/// process is reported on its own (it pays for compilation; this build compiles as it goes, so the budget for a
+/// fresh process's first run is held by 'startup', which launches the game as it ships), then runs repeat until the per-run time stops
 /// falling, once for a new player (a fresh store each run) and once for a returning one (one store kept,
 /// help already seen). With --disk-store the stores are real SQLite files, so commits are measured too.
-/// Budgets: steady state at least 400 times real time, the first run at least 100 times; no bytes on the game's
+/// Budgets: steady state at least 400 times real time; no bytes on the game's
 /// thread in a steady frame of the runs after the first (<see cref="SteadyPlay"/>: from the start tap to the first
 /// touch of the landing field, and the result count); all threads are shown beside it. Before each frame the
 /// harness waits, off the clock, for web requests still at work, so a frame's bytes are its own whatever the
@@ -26,7 +27,7 @@ namespace Skyramp.Bench;
 /// </summary>
 public sealed class PlayRunBenchmark : IBenchmark
 {
-    private const double SteadyBudget = 400.0, FirstRunBudget = 100.0;
+    private const double SteadyBudget = 400.0;
     private const int MaxFrames = 60 * 300;
     private const int MinRuns = 5, MaxRuns = 40, SteadyWindow = 3;
     private const double StillFalling = 0.97; // a run 3 % faster than the best before it means warm-up goes on
@@ -58,10 +59,10 @@ public sealed class PlayRunBenchmark : IBenchmark
         long steadyAllThreads = fresh.Concat(returning).Max(r => r.SteadyBytes);
         Console.WriteLine("steady frames: from the frame after the start tap to the first touch of the landing field, and the result count " +
                           "(page slide-in, payout and full-screen ads not counted)");
-        Console.WriteLine($"first run {first.SpeedUp:F0}x real time (budget {FirstRunBudget:F0}x), steady state {steadiest:F0}x " +
+        Console.WriteLine($"first run {first.SpeedUp:F0}x real time (compiled as it runs; a shipped fresh process's first run: see 'startup'), steady state {steadiest:F0}x " +
                           $"(budget {SteadyBudget:F0}x), most bytes in the steady frames of a run: {steadyBytes} on the game's thread (budget 0), " +
                           $"{steadyAllThreads} on all threads (the runtime's background compiler may add a few in early runs)");
-        bool withinBudgets = first.SpeedUp >= FirstRunBudget && steadiest >= SteadyBudget && steadyBytes == 0;
+        bool withinBudgets = steadiest >= SteadyBudget && steadyBytes == 0;
         if (args.Contains("--ghost")) withinBudgets &= GhostCost(diskStore, returningStore);
         return withinBudgets ? 0 : 1;
     }
@@ -159,29 +160,38 @@ public sealed class PlayRunBenchmark : IBenchmark
         long steadyBytes = 0, steadyOwnBytes = 0;
         int frames, steadyFrames = 0, steadyAllocating = 0;
         long start = Stopwatch.GetTimestamp();
-        TimeSpan waited = TimeSpan.Zero;
+        TimeSpan waited = TimeSpan.Zero, counting = TimeSpan.Zero;
         host.Boot();
         // A precise count interrupts every core, at a good part of a frame's cost: only frames that may be steady are counted.
         for (frames = 0; paid() is null && frames < MaxFrames; frames++)
         {
             waited += NetworkQuiet(host);
             string? span = SteadyPlay.Span();
-            long before = span is null ? 0 : GC.GetTotalAllocatedBytes(precise: true), ownBefore = GC.GetAllocatedBytesForCurrentThread();
+            long before = span is null ? 0 : AllThreadsBytes(ref counting), ownBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long own = GC.GetAllocatedBytesForCurrentThread() - ownBefore;
             if (span is null || !ReferenceEquals(span, SteadyPlay.Span())) continue;
-            long bytes = GC.GetTotalAllocatedBytes(precise: true) - before;
+            long bytes = AllThreadsBytes(ref counting) - before;
             steadyFrames++;
             steadyBytes += bytes;
             steadyOwnBytes += own;
             if (bytes > 0) steadyAllocating++;
         }
-        double seconds = (Stopwatch.GetElapsedTime(start) - waited).TotalSeconds;
+        double seconds = (Stopwatch.GetElapsedTime(start) - waited - counting).TotalSeconds;
         if (paid() is not { } result) throw new InvalidOperationException($"the run was not paid within {MaxFrames} frames");
         long allBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
         double cpuSeconds = ThreadClock.Seconds() - cpuBefore;
         bool ghostLoaded = GameObject.Find("Ghost")?.GetComponent<GhostReplay>() is { path: not null };
         return new RunFigures(frames, seconds, cpuSeconds, frames / 60.0 / seconds, allBytes, steadyBytes, steadyOwnBytes, steadyFrames, steadyAllocating, result, ghostLoaded);
+    }
+
+    /// <summary>A precise count of every thread's bytes; the time it takes is the harness's, so it is kept off the run's clock.</summary>
+    private static long AllThreadsBytes(ref TimeSpan counting)
+    {
+        long start = Stopwatch.GetTimestamp();
+        long bytes = GC.GetTotalAllocatedBytes(precise: true);
+        counting += Stopwatch.GetElapsedTime(start);
+        return bytes;
     }
 
     private static TimeSpan NetworkQuiet(HeadlessHost host)

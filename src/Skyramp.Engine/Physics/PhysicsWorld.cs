@@ -26,6 +26,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         this.engine = engine;
         InitialiseQueries();
+        ShrinkPairTable();
     }
 
     public Vector3 Gravity

@@ -62,6 +62,23 @@ public class CollisionTests
         Assert.All(coins, coin => Assert.InRange(coin.transform.position.Y, 0.2f, 0.3f)); // on the ground, under the crate's top
     }
 
+    [Fact]
+    public void The_pair_table_starts_small_and_grows_when_a_pile_of_bodies_fills_half_of_it()
+    {
+        using var host = PhysicsFixture.Host();
+        PhysicsFixture.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var tree = host.Engine.Physics.JitterWorld.DynamicTree;
+        Assert.Equal(PhysicsWorld.PairTableSlots, tree.HashSetInfo.TotalSize); // the engine shrinks Jitter's own table
+
+        // 40 crates dropped into one spot touch each other: 780 pairs, more than half the small table.
+        var crates = Enumerable.Range(0, 40).Select(i => PhysicsFixture.Body<BoxCollider>("Crate", new Vector3(0, 1 + i * 0.01f, 0))).ToList();
+        host.Step(2);
+
+        Assert.True(tree.HashSetInfo.Count > PhysicsWorld.PairTableSlots / 2, $"only {tree.HashSetInfo.Count} pairs");
+        Assert.True(tree.HashSetInfo.TotalSize >= 2 * tree.HashSetInfo.Count);
+        Assert.All(crates, crate => Assert.True(float.IsFinite(crate.transform.position.Y)));
+    }
+
     // Flagged before it is switched on, as a spray coin's template is.
     private static Rigidbody Coin(float height)
     {
