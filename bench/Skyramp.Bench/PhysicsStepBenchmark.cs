@@ -57,6 +57,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         bool engineOnly = args.Contains("--engine-only");
         using var host = new HeadlessHost(new HostOptions { Seed = 1, FrameSeconds = StepSeconds });
         using var bare = new World();
+        PairTable.Shrink(bare); // the engine's own Jitter setting, so the floor walks the same table
         var rig = BuildRig(host, bare);
 
         var results = new List<RoundResult>();

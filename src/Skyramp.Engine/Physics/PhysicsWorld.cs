@@ -26,7 +26,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         this.engine = engine;
         InitialiseQueries();
-        ShrinkPairTable();
+        PairTable.Shrink(world);
     }
 
     public Vector3 Gravity

@@ -68,13 +68,13 @@ public class CollisionTests
         using var host = PhysicsFixture.Host();
         PhysicsFixture.StaticBox("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var tree = host.Engine.Physics.JitterWorld.DynamicTree;
-        Assert.Equal(PhysicsWorld.PairTableSlots, tree.HashSetInfo.TotalSize); // the engine shrinks Jitter's own table
+        Assert.Equal(PairTable.Slots, tree.HashSetInfo.TotalSize); // the engine shrinks Jitter's own table
 
         // 40 crates dropped into one spot touch each other: 780 pairs, more than half the small table.
         var crates = Enumerable.Range(0, 40).Select(i => PhysicsFixture.Body<BoxCollider>("Crate", new Vector3(0, 1 + i * 0.01f, 0))).ToList();
         host.Step(2);
 
-        Assert.True(tree.HashSetInfo.Count > PhysicsWorld.PairTableSlots / 2, $"only {tree.HashSetInfo.Count} pairs");
+        Assert.True(tree.HashSetInfo.Count > PairTable.Slots / 2, $"only {tree.HashSetInfo.Count} pairs");
         Assert.True(tree.HashSetInfo.TotalSize >= 2 * tree.HashSetInfo.Count);
         Assert.All(crates, crate => Assert.True(float.IsFinite(crate.transform.position.Y)));
     }
