@@ -1,5 +1,4 @@
 using Skyramp.Engine;
-using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Services.Online;
 
 namespace Skyramp.Game.Services;
@@ -8,7 +7,7 @@ namespace Skyramp.Game.Services;
 /// The achievements page of the play scene: the five achievements with their state. What the player reached is
 /// known here even offline; the server's list, read when the page opens, tells which of them it has.
 /// </summary>
-public sealed class AchievementsPage : Behaviour
+public sealed class AchievementsPage : OnlinePage<AchievementsPage>
 {
     public const string Offline = "The leaderboard is offline: reached achievements are sent when it answers";
 
@@ -22,44 +21,24 @@ public sealed class AchievementsPage : Behaviour
         ("TOP GARAGE", "Fly with car 4"),
     ];
 
-    public static AchievementsPage? instance;
-
-    static AchievementsPage() => ProcessStatics.Register(static () => instance = null);
-
-    public PageTween? page;
-    public Text? status;
     public List<Text> states = [];
     public List<Image> badges = [];
 
     private JsonRequest? list;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
+    protected override void Request()
     {
-        if (instance == this) instance = null;
-    }
-
-    public bool IsOpen => page is { IsShown: true };
-
-    /// <summary>Opens over the result page; the ads layer's pages and its small ad make way, as for a platform screen.</summary>
-    public void Open()
-    {
-        JAllCalls.HideAll();
-        page?.TweenPage();
         Show(serverHas: 0);
         list = OnlineAccount.IsRegistered ? OnlineCall.Send(HttpMethod.Get, "achievements", authorized: true) : null;
-        if (status is not null) status.Content = list is null ? Offline : "";
+        SetStatus(list is null ? Offline : "");
     }
-
-    public void Close() => page?.DeTweenPage();
 
     protected override void Update()
     {
         if (list is not { IsDone: true } done) return;
         list = null;
         var indexes = OnlineCall.Read<List<int>>(done);
-        if (status is not null) status.Content = indexes is null ? Offline : "";
+        SetStatus(indexes is null ? Offline : "");
         int serverHas = 0;
         foreach (int index in indexes ?? [])
             if (index is >= 0 and < 31) serverHas |= 1 << index;

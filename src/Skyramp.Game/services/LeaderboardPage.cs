@@ -1,6 +1,5 @@
 using System.Globalization;
 using Skyramp.Engine;
-using Skyramp.Game.Frontend.Tweens;
 using Skyramp.Game.Services.Online;
 
 namespace Skyramp.Game.Services;
@@ -9,18 +8,12 @@ namespace Skyramp.Game.Services;
 /// The leaderboard page of the play scene: the top scores and the player's rank with the scores around it, read
 /// from the server when the page opens. Without a server it says the leaderboard is offline.
 /// </summary>
-public sealed class LeaderboardPage : Behaviour
+public sealed class LeaderboardPage : OnlinePage<LeaderboardPage>
 {
     public const string Offline = "The leaderboard is offline";
     public const string Loading = "Loading the leaderboard…";
     public const string NoScoreYet = "Finish a run to get your rank";
 
-    public static LeaderboardPage? instance;
-
-    static LeaderboardPage() => ProcessStatics.Register(static () => instance = null);
-
-    public PageTween? page;
-    public Text? status;
     public Text? rankText;
     public List<BoardRow> topRows = [];
     public List<BoardRow> aroundRows = [];
@@ -28,28 +21,14 @@ public sealed class LeaderboardPage : Behaviour
     private JsonRequest? top;
     private JsonRequest? standing;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
+    protected override void Request()
     {
-        if (instance == this) instance = null;
-    }
-
-    public bool IsOpen => page is { IsShown: true };
-
-    /// <summary>Opens over the result page; the ads layer's pages and its small ad make way, as for a platform screen.</summary>
-    public void Open()
-    {
-        JAllCalls.HideAll();
-        page?.TweenPage();
         Clear();
-        SetText(status, Loading);
+        SetStatus(Loading);
         top = OnlineCall.Send(HttpMethod.Get, "leaderboard?top=" + topRows.Count.ToString(CultureInfo.InvariantCulture));
         standing = OnlineAccount.IsRegistered ? OnlineCall.Send(HttpMethod.Get, "leaderboard/me", authorized: true) : null;
-        if (top is null) SetText(status, Offline);
+        if (top is null) SetStatus(Offline);
     }
-
-    public void Close() => page?.DeTweenPage();
 
     protected override void Update()
     {
@@ -65,11 +44,11 @@ public sealed class LeaderboardPage : Behaviour
     {
         if (OnlineCall.Read<List<BoardEntry>>(board) is not { } entries)
         {
-            SetText(status, Offline);
+            SetStatus(Offline);
             return;
         }
         var me = mine is null ? null : OnlineCall.Read<Standing>(mine);
-        SetText(status, entries.Count == 0 ? "No scores yet" : "");
+        SetStatus(entries.Count == 0 ? "No scores yet" : "");
         for (int i = 0; i < topRows.Count; i++)
         {
             var entry = i < entries.Count ? entries[i] : null;
