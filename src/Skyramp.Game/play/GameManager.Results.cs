@@ -263,6 +263,7 @@ public sealed partial class GameManager
             yield return Hundredth;
             ShowCountStep(i, level, bonusLevel);
         }
+        SetLabel(distanceText, NumberTexts.Of(ResultCount.FinalDistance(currentDistanceCover, levelDistance)));
         Payout(level, end);
         EndCount();
     }

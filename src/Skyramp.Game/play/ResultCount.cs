@@ -38,6 +38,12 @@ public static class ResultCount
     /// <summary>The covered distance shown at step <paramref name="i"/>.</summary>
     public static int ShownDistance(int i, int levelDistance) => (int)(levelDistance * i / 100f);
 
+    /// <summary>
+    /// The number the count stops on: the whole metres covered, as the page's "YOU FLEW" line gives them, up to the
+    /// level distance. The percent steps before it round down, so the last one could fall a metre or two short.
+    /// </summary>
+    public static int FinalDistance(float covered, int levelDistance) => Math.Min((int)covered, levelDistance);
+
     /// <summary>How many steps the count takes: every whole percent from 0 up to the target.</summary>
     public static int LastStep(float target) => (int)MathF.Floor(target);
 

@@ -30,6 +30,20 @@ public class ResultPageLinesTests
     }
 
     [Theory]
+    [InlineData(301f)] // stops at 300.7 m, 92 % of 325 m is 299 m: the count must not stop a metre short
+    [InlineData(330f)] // past the finish: the count stops on the level distance
+    public void The_count_stops_on_the_metres_the_page_says_were_flown(float metres)
+    {
+        using var play = new PlayScene();
+        play.LandAt(metres);
+        var run = play.WaitForPayout();
+
+        int flown = int.Parse(Pages.PlayScene.Label(play.Game.flownText).Split(' ')[2], CultureInfo.InvariantCulture);
+        Assert.Equal((int)run.Distance, flown);
+        Assert.Equal(Math.Min(flown, 325), Number(play.Game.distanceText));
+    }
+
+    [Theory]
     [InlineData(false, "NEXT")]
     [InlineData(true, "REWARD")]
     public void An_unlock_is_told_once_the_count_is_over_and_says_where_the_new_level_is_when_continuing_keeps_this_one(bool rewardDue, string next)

@@ -25,7 +25,7 @@ public class RunResultTests
         Assert.True(PlayScene.Shown(gm.LevelCompletedPanel) && PlayScene.Shown(gm.lCpage));
         Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), gm.rewardCoinsText!.VisibleText);
         Assert.Equal(bonus.ToString(CultureInfo.InvariantCulture), gm.bonusCoinsText!.VisibleText);
-        Assert.Equal(ResultCount.ShownDistance(step, 325).ToString(CultureInfo.InvariantCulture), gm.distanceText!.VisibleText);
+        Assert.Equal(ResultCount.FinalDistance(run.Distance, 325).ToString(CultureInfo.InvariantCulture), gm.distanceText!.VisibleText);
         Assert.Equal("/325", gm.maxDistanceText!.VisibleText);
         Assert.Equal((int)(run.Distance * step / 100f), GameData.GetTotalScore());
         Assert.Equal(GameData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), gm.CoinText!.VisibleText);
