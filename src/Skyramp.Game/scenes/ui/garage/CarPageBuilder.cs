@@ -88,7 +88,9 @@ public static class CarPageBuilder
         face.Sprite = ShapeSprites.Rounded(190, 84, 38);
         face.Color = UiKit.Orange;
         face.RaycastTarget = false;
-        UiKit.Picture(tag, "Coin", ShapeSprites.Disc(30), new Vector2(0f, 0.5f), new Vector2(22f, 6f), new Vector2(30f, 30f), UiKit.Gold);
+        UiKit.Picture(tag, "Coin", ShapeSprites.Disc(30), new Vector2(0f, 0.5f), new Vector2(20f, 2f), new Vector2(30f, 30f), UiKit.Gold);
+        // The figures sit right of the coin, so that a five-digit price keeps clear of it.
+        foreach (var text in tag.GetComponentsInChildren<Text>(includeInactive: true)) text.RectTransform!.anchoredPosition += new Vector2(12f, 0f);
         return label;
     }
 }
