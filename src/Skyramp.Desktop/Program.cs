@@ -33,10 +33,14 @@ public static class Program
             return 1;
         }
         if (options.Career && options.Chart is null) options = options with { Chart = Path.Combine(dataFolder, "career.svg") };
+        // SQLite loads and the file is read on a worker while the log and the engine start; the first use waits.
+        var warnings = new HeldWarnings();
+        var opening = PreferenceStore.OpenInBackground(Path.Combine(dataFolder, "prefs.db"), warnings.Write);
         using var log = new GameLog(new LogFile(dataFolder));
+        warnings.SendTo(log.Warning);
         try
         {
-            using var store = PreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"), log.Warning);
+            using var store = opening;
             var host = new HostOptions { Seed = options.Seed ?? System.Random.Shared.Next(), Preferences = store, Version = GameIdentity.Release, Identifier = GameIdentity.Identifier };
             return options.Headless ? HeadlessRun.Run(host, options, log) : StartWindow(host, options, log, dataFolder);
         }

@@ -1,6 +1,6 @@
 namespace Skyramp.Engine.Tests.Storage;
 
-/// <summary>Every case runs on a store in memory, on a file store, and on that file reopened.</summary>
+/// <summary>Every case runs on a store in memory, on a file store, and on that file reopened, at once and in the background.</summary>
 public class PreferenceKindsTests
 {
     private sealed record Case(Action<PreferenceStore> Write, Func<PreferenceStore, object> Read, object Expected, bool HasKey);
@@ -42,6 +42,7 @@ public class PreferenceKindsTests
         using (var memory = PreferenceStore.InMemory()) Check(c, memory, write: true);
         using (var file = PreferenceStore.Open(path)) Check(c, file, write: true);
         using (var reopened = PreferenceStore.Open(path)) Check(c, reopened, write: false);
+        using (var background = PreferenceStore.OpenInBackground(path)) Check(c, background, write: false);
     }
 
     private static void Check(Case c, PreferenceStore store, bool write)
