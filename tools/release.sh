@@ -2,6 +2,8 @@
 # Self-contained release builds of the game, packed per platform into artifacts/release/.
 #   tools/release.sh                 linux-x64, win-x64 and osx-arm64 (where Raylib-cs ships native raylib)
 #   tools/release.sh linux-x64 ...   only the platforms named
+#   tools/release.sh --publish-properties   prints the publish properties, one a line; the start-up
+#                                    benchmark publishes the game and its floors, self-contained, with exactly these
 #
 # Publish settings, chosen on purpose:
 #   self-contained       the player needs no .NET installed
@@ -13,6 +15,12 @@
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 cd "$root"
+
+publish_properties=(
+  -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishTrimmed=false
+  -p:DebugType=embedded -p:ContinuousIntegrationBuild=true
+)
+if [ "${1:-}" = --publish-properties ]; then printf '%s\n' "${publish_properties[@]}"; exit 0; fi
 
 all_platforms=(linux-x64 win-x64 osx-arm64)
 platforms=("$@")
@@ -30,9 +38,7 @@ step() { printf '\n==> %s\n' "$*"; }
 # The release builds keep their own bin and obj folders, apart from the ones of everyday builds.
 publish() { # rid folder
   dotnet publish "$project" --nologo -v minimal -c Release -r "$1" --self-contained true -o "$2" \
-    --artifacts-path "$root/artifacts/build" \
-    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishTrimmed=false \
-    -p:DebugType=embedded -p:ContinuousIntegrationBuild=true
+    --artifacts-path "$root/artifacts/build" "${publish_properties[@]}"
 }
 
 # A big-endian 32-bit number as 4 bytes.
