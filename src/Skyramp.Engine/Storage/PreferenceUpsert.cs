@@ -28,6 +28,19 @@ internal sealed class PreferenceUpsert : IDisposable
         db = connection.Handle!;
         int rc = raw.sqlite3_prepare_v3(db, Sql, raw.SQLITE_PREPARE_PERSISTENT, out statement);
         SqliteException.ThrowExceptionForRC(rc, db);
+        BindEveryKind();
+    }
+
+    // Binds a value of each kind and lets go of them, writing nothing: the calls' native stubs are made at the
+    // opening (on the worker that opens the store) and not at the first write, which comes in the first frame.
+    private void BindEveryKind()
+    {
+        raw.sqlite3_bind_text(statement, KeyParameter, Terminated("", ref keyBytes));
+        raw.sqlite3_bind_int(statement, KindParameter, 0);
+        raw.sqlite3_bind_double(statement, ValueParameter, 0.0);
+        raw.sqlite3_bind_null(statement, ValueParameter);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
     }
 
     /// <summary>Writes one value and commits it (the statement is its own transaction); returns null or why it failed.</summary>

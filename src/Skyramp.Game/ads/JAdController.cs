@@ -79,6 +79,8 @@ public sealed class JAdController : Behaviour
         adsHelper = AdsDataHelper.instance;
         GameObject.DontDestroyOnLoad(gameObject);
         imagePathUrl = JAds.imagePathUrl;
+        // asked after the first frame: the web client's loading has no part in drawing it
+        yield return null;
         var request = configurationRequest(JAds.xmlUrlAndroid, JAds.appId);
         yield return new WaitUntil(() => request.IsCompleted);
         string text = ConfigurationText(request);
