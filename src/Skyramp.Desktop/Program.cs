@@ -16,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        PreferenceStore.LoadSqliteInBackground(); // first of all: the longest part of opening the store, and it needs no path
         var parsed = CommandLine.Parse(args);
         return CommandLine.Answer(parsed, GameIdentity.Version, Console.Out, Console.Error) ?? Run(parsed.Options!);
     }

@@ -23,15 +23,16 @@ public static class GameSetup
     public static void Install(GameEngine engine, Uri? contentServer = null)
     {
         engine.MakeCurrent();
-        State.AccessibilitySettings.ApplyUiScale();
         if (contentServer is not null && !Ads.JAds.RebaseServer(contentServer.ToString()))
             Debug.LogWarning($"Content server not used: {contentServer} is not a plain http or https address");
-        Rewards.ClaimJournal.Recover(); // before any scene can touch what a claim cut short had written
         Scenes.BootScenes.Register(); // first: the splash is the first scene of the build
         SceneManager.Register(SceneNames.InGame, () => InGameScene.Build(Content));
         SceneManager.Register(SceneNames.Menu, () => MenuScene.Build(Content));
         RegisterResources();
         DeviceStandIns.Install(engine);
+        // The preferences last: a store still being opened is waited for as late as can be.
+        State.AccessibilitySettings.ApplyUiScale();
+        Rewards.ClaimJournal.Recover(); // before any scene can touch what a claim cut short had written
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Skyramp.Engine;
@@ -30,6 +31,21 @@ internal sealed class PreferenceDatabase : IDisposable
         this.log = log;
         upsert = new PreferenceUpsert(connection);
     }
+
+    /// <summary>Loads SQLite's managed layer and native library on a worker; whoever opens a file meanwhile waits for it.</summary>
+    public static void LoadSqliteInBackground() =>
+        new Thread(static () =>
+        {
+            try
+            {
+                RuntimeHelpers.RunClassConstructor(typeof(SqliteConnection).TypeHandle);
+            }
+            catch (TypeInitializationException)
+            {
+                // thrown again where the store is opened, which reports it
+            }
+        })
+        { IsBackground = true, Name = "SQLite load" }.Start();
 
     /// <summary>
     /// Opens (or creates) the file, checks it and reads every row. Throws <see cref="SqliteException"/> when

@@ -49,6 +49,12 @@ public sealed class PreferenceStore : IDisposable
         return new PreferenceStore(opening);
     }
 
+    /// <summary>
+    /// Starts loading SQLite on a worker before the store's path is known, so a store opened soon after finds it
+    /// loaded or waits for the load.
+    /// </summary>
+    public static void LoadSqliteInBackground() => PreferenceDatabase.LoadSqliteInBackground();
+
     /// <summary>Where a damaged file was moved when this store was opened; null when nothing was moved.</summary>
     public string? MovedAsideTo
     {
