@@ -12,6 +12,7 @@ public sealed class PreferenceStore : IDisposable
     // Room for the keys a player's store comes to hold (some fifty after a few runs), so the first write of a key
     // in play, such as the first coin ever collected, does not grow the table in a frame.
     private const int KeyRoom = 128;
+    private static readonly Action<string> unheard = static _ => { };
 
     private Dictionary<string, PreferenceValue> values;
     private PreferenceDatabase? database;
@@ -35,7 +36,7 @@ public sealed class PreferenceStore : IDisposable
     /// is moved aside and a fresh store starts; a file that cannot be opened at all leaves a store in memory.
     /// Either is reported through <paramref name="log"/>, so the game keeps running.
     /// </summary>
-    public static PreferenceStore Open(string path, Action<string>? log = null) => new(PreferenceFile.Open(path, log ?? (static _ => { })));
+    public static PreferenceStore Open(string path, Action<string>? log = null) => new(PreferenceFile.Open(path, log ?? unheard));
 
     /// <summary>
     /// <see cref="Open"/> on a worker thread, so loading SQLite and reading the file overlap the caller's own
@@ -44,7 +45,7 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public static PreferenceStore OpenInBackground(string path, Action<string>? log = null)
     {
-        var opening = new Task<OpenedPreferences>(() => PreferenceFile.Open(path, log ?? (static _ => { })), TaskCreationOptions.LongRunning);
+        var opening = new Task<OpenedPreferences>(() => PreferenceFile.Open(path, log ?? unheard), TaskCreationOptions.LongRunning);
         opening.Start(TaskScheduler.Default);
         return new PreferenceStore(opening);
     }
