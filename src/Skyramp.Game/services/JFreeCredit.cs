@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyramp.Engine;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Platform.Toasts;
@@ -16,6 +17,8 @@ public sealed class JFreeCredit : Behaviour
 
     public const float SubscribeAwaySeconds = 3f;
     public const float VideoAwaySeconds = 20f;
+    // The channel's videos, ".../video1" to ".../video6"; one of them is played at random.
+    private const int ChannelVideos = 6;
 
     public static JFreeCredit? instance;
 
@@ -39,7 +42,6 @@ public sealed class JFreeCredit : Behaviour
     public Button? signInF;
     public Button? watchBtn;
 
-    private readonly List<string> youTubeVideoUrl = Enumerable.Range(1, 6).Select(static n => JAds.youTubeSubUrl + "/video" + n).ToList();
     private string freeCreditType = "";
     private float nativeOutTime;
     private int subscriptionCount;
@@ -67,7 +69,9 @@ public sealed class JFreeCredit : Behaviour
 
     public void OnYoutubeSubscribeBy() => SendOut("YouTubeBy", JAds.youTubeSubUrl);
 
-    public void WatchYouTubeVideo() => SendOut("YouTubeVideo", youTubeVideoUrl[Engine.Random.Range(0, youTubeVideoUrl.Count)]);
+    // The address is made when asked for: a list of them made with the component cost every launch a LINQ compile.
+    public void WatchYouTubeVideo() =>
+        SendOut("YouTubeVideo", string.Create(CultureInfo.InvariantCulture, $"{JAds.youTubeSubUrl}/video{Engine.Random.Range(0, ChannelVideos) + 1}"));
 
     public void SubscribeSuccessfully()
     {
