@@ -22,12 +22,12 @@ internal sealed class PreferenceUpsert : IDisposable
     private byte[] keyBytes = new byte[64];
     private byte[] textBytes = new byte[256];
 
-    /// <summary>Prepares the statement on <paramref name="connection"/>; throws <see cref="SqliteException"/> when SQLite refuses it.</summary>
-    public PreferenceUpsert(SqliteConnection connection)
+    /// <summary>Prepares the statement on <paramref name="db"/>; throws <see cref="SqliteException"/> when SQLite refuses it.</summary>
+    public PreferenceUpsert(sqlite3 db)
     {
-        db = connection.Handle!;
+        this.db = db;
         int rc = raw.sqlite3_prepare_v3(db, Sql, raw.SQLITE_PREPARE_PERSISTENT, out statement);
-        SqliteException.ThrowExceptionForRC(rc, db);
+        PreferenceDatabase.Check(rc, db);
         BindEveryKind();
     }
 
