@@ -16,7 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        PreferenceStore.LoadSqliteInBackground(); // first of all: the longest part of opening the store, and it needs no path
+        PreferenceStore.LoadSqliteInBackground(); // first of all: SQLite's native library needs no path, so it loads while the command line is read
         var parsed = CommandLine.Parse(args);
         return CommandLine.Answer(parsed, GameIdentity.Version, Console.Out, Console.Error) ?? Run(parsed.Options!);
     }
