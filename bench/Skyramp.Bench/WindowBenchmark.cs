@@ -137,15 +137,17 @@ public sealed class WindowBenchmark : IBenchmark
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
         Console.WriteLine("  each frame of the game is followed by an empty frame (clear + swap) and a bare raylib frame of its draws and vertices");
         PrintProfile(host.Profile);
-        bool held = true;
-        foreach (var phase in (FramePhase[])[driving, flight]) held &= PrintPhase(phase);
+        var missed = new List<string>();
+        foreach (var phase in (FramePhase[])[driving, flight]) PrintPhase(phase, missed);
         Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame of the host, from the ramp start to the result page");
         Console.WriteLine($"    steady frames of this first run of the process: {steadyBytes} bytes in {steadyAllocating} of {steadyFrames}");
         var (secondBytes, secondAllocating, secondFrames) = SecondRun(host, maxFrames);
         Console.WriteLine($"    steady frames of the second run (level 1 again): {secondBytes} bytes in {secondAllocating} of {secondFrames} " +
                           "(the run from the start tap to the landing, and the result count, as the run benchmark counts them)");
-        Console.WriteLine($"  budget {(held ? "held" : "MISSED")}: <= {MaxRampStartDraws} draws at the ramp start, a driving frame <= {MaxFrameToEmpty}x the empty frame, 95th percentile <= {FramePhase.BudgetMs:0.0} ms");
-        return held ? 0 : 1;
+        Console.WriteLine(missed.Count == 0
+            ? $"  budget held: {RampStartDrawsBudget}, {FrameRatioBudget}, {PercentileBudget} driving and in flight"
+            : $"  budget MISSED: {string.Join(", ", missed)}");
+        return missed.Count == 0 ? 0 : 1;
     }
 
     /// <summary>
@@ -189,19 +191,29 @@ public sealed class WindowBenchmark : IBenchmark
         return bare;
     }
 
-    private static bool PrintPhase(FramePhase phase)
+    private static string RampStartDrawsBudget => $"<= {MaxRampStartDraws} draws at the ramp start";
+    private static string FrameRatioBudget => $"a driving frame <= {MaxFrameToEmpty}x the empty frame";
+    private static string PercentileBudget => $"95th percentile <= {FramePhase.BudgetMs:0.0} ms";
+
+    /// <summary>Prints a phase's figures and adds to <paramref name="missed"/> each budget of it that they miss.</summary>
+    private static void PrintPhase(FramePhase phase, List<string> missed)
     {
         if (phase.Frames == 0)
         {
             Console.WriteLine($"  {phase.Name}: no frames (the run never got there)");
-            return false;
+            missed.Add($"{phase.Name} frames (the run never got there)");
+            return;
         }
         double mean = phase.MeanMs, p95 = phase.Percentile(0.95);
         Console.WriteLine($"  {phase.Name}, {phase.Frames} frames: {phase.MeanDraws} mesh draws ({phase.FirstDraws} in its first frame), {phase.MeanVertices} vertices");
         Console.WriteLine($"    frame {mean,7:0.000} ms; empty frame {phase.MeanEmptyMs:0.000} ms: {mean / phase.MeanEmptyMs:0.00}x; bare raylib at its first frame's draws {phase.MeanBareMs:0.000} ms: {mean / phase.MeanBareMs:0.00}x");
         Console.WriteLine($"    median {phase.Percentile(0.5):0.0} ms, 95th percentile {p95:0.0} ms, slowest {phase.Percentile(1.0):0.0} ms; {phase.OverBudget} of {phase.Frames} over {FramePhase.BudgetMs:0.0} ms");
-        bool driving = phase.Name == "driving";
-        return (!driving || (phase.FirstDraws <= MaxRampStartDraws && mean / phase.MeanEmptyMs <= MaxFrameToEmpty)) && p95 <= FramePhase.BudgetMs;
+        if (phase.Name == "driving")
+        {
+            if (phase.FirstDraws > MaxRampStartDraws) missed.Add($"{RampStartDrawsBudget} ({phase.FirstDraws})");
+            if (mean / phase.MeanEmptyMs > MaxFrameToEmpty) missed.Add($"{FrameRatioBudget} ({mean / phase.MeanEmptyMs:0.00}x)");
+        }
+        if (p95 > FramePhase.BudgetMs) missed.Add($"{PercentileBudget} {(phase.Name == "driving" ? "driving" : "in flight")} ({p95:0.0} ms)");
     }
 
     private static double Milliseconds(Action frame)

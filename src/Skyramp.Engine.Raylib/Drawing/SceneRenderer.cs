@@ -83,9 +83,12 @@ internal sealed class SceneRenderer : IDisposable
         surfaces.BeginView(environment, sun, eye);
         var frustum = new ViewFrustum(eye, camera.transform.rotation, camera.FieldOfView, Aspect(), camera.NearClipPlane, camera.FarClipPlane, Raylib_cs.Raylib.GetRenderHeight());
         Rlgl.SetCullFace(CullFront);
+        // Opaque surfaces and the sky cover what lies behind them: blending would read back every pixel they draw.
+        Rlgl.DisableColorBlend();
         DrawOpaque(world.Renderers, frustum, eye);
         // After the opaque meshes, so only the pixels they leave uncovered pay for the sky.
         if (camera.ClearFlags == CameraClearFlags.Skybox) sky.Draw(environment, sun, eye, camera.FarClipPlane);
+        Rlgl.EnableColorBlend();
         shadows.Draw(world.Shadows);
         DrawTransparent(world.Renderers, frustum, eye);
         Rlgl.SetCullFace(CullBack);
@@ -109,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < sorted.Length; i++)
         {
             int group = batches.GroupOf(i);
-            if (group < 0) DrawMesh(sorted[i]);
+            if (group < 0) DrawMesh(sorted[i], opaque: true);
             else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group));
         }
     }
@@ -134,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (merge.VertexCount == 0) return;
         var gpu = streams[streamsUsed++].Upload(merge);
-        surfaces.Draw(gpu, look, textures.PictureOf(look), Matrix4x4.Identity);
+        DrawSurface(gpu, look, textures.PictureOf(look), Matrix4x4.Identity, opaque: true);
         profile.Meshes++;
         profile.Vertices += merge.VertexCount;
         merge.Clear();
@@ -167,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
         if (translucent.Count == 0) return;
         var sorted = translucent.Sorted();
         Rlgl.DisableDepthMask();
-        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i]);
+        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i], opaque: false);
         Rlgl.EnableDepthMask();
     }
 
@@ -191,13 +194,24 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    private void DrawMesh(in QueuedDraw draw)
+    private void DrawMesh(in QueuedDraw draw, bool opaque)
     {
         var look = draw.Renderer.Material;
-        var texture = textures.PictureOf(look);
-        surfaces.Draw(draw.Gpu, look, texture, draw.World);
+        DrawSurface(draw.Gpu, look, textures.PictureOf(look), draw.World, opaque);
         profile.Meshes++;
         profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;
+    }
+
+    /// <summary>
+    /// A picture may hold see-through texels on an opaque material, so a pictured surface is blended even in the
+    /// opaque pass, whose blending is off.
+    /// </summary>
+    private void DrawSurface(Raylib_cs.Mesh gpu, Material look, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool opaque)
+    {
+        bool blendHere = opaque && picture is not null;
+        if (blendHere) Rlgl.EnableColorBlend();
+        surfaces.Draw(gpu, look, picture, world);
+        if (blendHere) Rlgl.DisableColorBlend();
     }
 
     /// <summary>Enabled cameras by depth, the deepest last, without allocating in a steady frame.</summary>

@@ -24,7 +24,9 @@ internal static class Shaders
         """;
 
     // Hemisphere ambient (sky, equator, ground by the normal's height), one wrapped directional light,
-    // a faint sheen towards the light, then linear fog by distance from the eye.
+    // a faint sheen towards the light, then linear fog by distance from the eye. The sheen's power of 24 is
+    // taken by squaring and the eye's distance serves the sheen and the fog: a software rasteriser pays for
+    // pow (exp2 of log2) and each square root on every pixel.
     private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -52,11 +54,15 @@ internal static class Shaders
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 toLight = -lightDirection;
             float diffuse = clamp(dot(n, toLight) * 0.85 + 0.15, 0.0, 1.0);
-            vec3 toEye = normalize(eyePosition - fragPosition);
-            float sheen = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
+            vec3 toEye = eyePosition - fragPosition;
+            float distanceToEye = length(toEye);
+            float facing = max(dot(reflect(-toLight, n), toEye) / max(distanceToEye, 0.0001), 0.0);
+            float facing2 = facing * facing;
+            float facing4 = facing2 * facing2;
+            float facing8 = facing4 * facing4;
+            float sheen = facing8 * facing8 * facing8 * 0.25;
             vec3 lit = base.rgb * (ambient + lightColor * diffuse) + lightColor * sheen;
             vec3 color = mix(lit, base.rgb, surface.z);
-            float distanceToEye = length(eyePosition - fragPosition);
             float fog = fogParams.z * surface.w * clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
