@@ -44,6 +44,7 @@ internal sealed class SceneDirector(GameEngine engine)
         foreach (var root in engine.Registry.Roots())
             if (!root.keptAcrossLoads) engine.Lifecycle.DestroyNow(root);
         engine.Lifecycle.CompactLists();
+        CollectTheOldScene();
         ActiveName = name;
         engine.Lifecycle.BeginDeferral();
         try { build(); }
@@ -52,4 +53,9 @@ internal sealed class SceneDirector(GameEngine engine)
         // What awaking objects destroyed goes now, before anything of the new scene starts.
         engine.Lifecycle.FlushDestroyed();
     }
+
+    // The old scene is garbage now and the new one not built yet, so a collection of the youngest generation finds
+    // little alive and takes a few milliseconds. Left to itself, the collector ran in the middle of a later build and
+    // copied the half-built scene along: one load in two or three then took 20-50 ms instead of 5.
+    private static void CollectTheOldScene() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 }
