@@ -17,9 +17,12 @@ public static class OnlineStores
     public static async Task<SqlOnlineStore> OpenAsync(string? database, string dataFolder, CancellationToken cancel = default)
     {
         if (IsPostgres(database)) return await SqlOnlineStore.OpenAsync(SqlDialect.Postgres, NpgsqlDataSource.Create(Tuned(database!)), cancel);
+        string file = SqliteFile(database, dataFolder);
+        // SQLite creates a missing file but not its folder: a fresh data folder would stop the server at start.
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var connection = new SqliteConnectionStringBuilder
         {
-            DataSource = SqliteFile(database, dataFolder),
+            DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 30,
