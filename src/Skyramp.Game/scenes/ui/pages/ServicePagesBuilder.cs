@@ -14,7 +14,10 @@ public static class ServicePagesBuilder
     private static readonly Color Muted = new(0.78f, 0.82f, 0.94f);
     private const int TopCount = 10;
     private const int AroundCount = 11;
-    private const float RowHeight = 60f;
+    private const float RowHeight = 56f;
+    // The cards end above the bottom band where a network banner may show, so no row goes under it.
+    private static readonly Vector2 CardPlace = new(0f, -40f);
+    private const float CardHeight = 800f;
 
     public static void Build(Transform canvas)
     {
@@ -38,7 +41,7 @@ public static class ServicePagesBuilder
 
     private static Transform Card(Transform body, string name, string title, float x)
     {
-        var card = UiKit.Panel(body, name, Centre, new Vector2(x, -60f), new Vector2(880f, 820f), UiKit.Card, 40);
+        var card = UiKit.Panel(body, name, Centre, CardPlace + new Vector2(x, 0f), new Vector2(880f, CardHeight), UiKit.Card, 40);
         card.RaycastTarget = false;
         UiKit.Label(card.transform, "Title", title, 50f, TopCentre, new Vector2(0f, -55f), new Vector2(800f, 70f), UiKit.Gold);
         return card.transform;
@@ -61,7 +64,7 @@ public static class ServicePagesBuilder
         var list = canvas.gameObject.AddComponent<AchievementsPage>();
         var frame = PageFrame.Build(canvas, "Achievements", "ACHIEVEMENTS", TweenDirection.up, list, nameof(AchievementsPage.Close));
         list.page = frame.Page;
-        var card = UiKit.Panel(frame.Body, "AchievementsCard", Centre, new Vector2(0f, -60f), new Vector2(1400f, 820f), UiKit.Card, 40);
+        var card = UiKit.Panel(frame.Body, "AchievementsCard", Centre, CardPlace, new Vector2(1400f, CardHeight), UiKit.Card, 40);
         card.RaycastTarget = false;
         for (int i = 0; i < AchievementsPage.Catalogue.Length; i++)
         {
@@ -70,7 +73,7 @@ public static class ServicePagesBuilder
             list.badges.Add(UiKit.Picture(card.transform, "Badge" + i, ShapeSprites.Star(110), Centre, new Vector2(-590f, y), new Vector2(110f, 110f), Color.white));
             UiKit.Label(card.transform, "Title" + i, title, 52f, Centre, new Vector2(-160f, y + 25f), new Vector2(700f, 64f), Color.white, TextAnchor.MiddleLeft);
             UiKit.Label(card.transform, "How" + i, how, 38f, Centre, new Vector2(-160f, y - 30f), new Vector2(700f, 50f), Muted, TextAnchor.MiddleLeft);
-            list.states.Add(UiKit.Label<Text>(card.transform, "State" + i, "", 42f, Centre, new Vector2(430f, y), new Vector2(500f, 64f), Muted, TextAnchor.MiddleRight));
+            list.states.Add(UiKit.Label<Text>(card.transform, "State" + i, "", 42f, Centre, new Vector2(370f, y), new Vector2(620f, 64f), Muted, TextAnchor.MiddleRight));
         }
         list.status = UiKit.Label<Text>(frame.Body, "Status", "", 32f, TopCentre, new Vector2(0f, -170f), new Vector2(1700f, 40f), UiKit.Orange);
     }
