@@ -17,11 +17,11 @@ public static class PairTable
 
     private static readonly FieldInfo? pairs =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly MethodInfo? resize =
+        pairs?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
 
     public static void Shrink(World world)
     {
-        var table = pairs?.GetValue(world.DynamicTree);
-        var resize = table?.GetType().GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
-        resize?.Invoke(table, [Slots]);
+        if (resize is not null) resize.Invoke(pairs!.GetValue(world.DynamicTree), [Slots]);
     }
 }
