@@ -99,6 +99,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
         mesh.Normals.AsSpan().CopyTo(normals);
         for (int i = 0; i < count; i++) uv[i] = new Vector2(mesh.Uv[i].X, 1f - mesh.Uv[i].Y);
         mesh.Triangles.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
+        if (mesh.Colors is { } colors)
+        {
+            gpu.AllocColors();
+            var tints = gpu.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < count; i++) tints[i] = ColorConvert.ToRaylib(colors[i]);
+        }
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return gpu;
     }

@@ -117,7 +117,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws a group of small meshes that look alike as few merged meshes, placed in the world on the CPU.</summary>
+    /// <summary>
+    /// Draws a group of small meshes that look alike but for their colours as few merged meshes, placed in the world
+    /// on the CPU, each part's colour in its vertices.
+    /// </summary>
     private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, ReadOnlySpan<int> members)
     {
         var look = sorted[members[0]].Renderer.Material;
@@ -127,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
             ref readonly var draw = ref sorted[index];
             var mesh = draw.Renderer.Mesh!;
             if (!merge.Fits(mesh)) DrawMerge(look);
-            merge.Append(mesh, draw.World);
+            merge.Append(mesh, draw.World, draw.Renderer.Material.Color);
             profile.Merged++;
         }
         DrawMerge(look);
@@ -137,7 +140,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (merge.VertexCount == 0) return;
         var gpu = streams[streamsUsed++].Upload(merge);
-        DrawSurface(gpu, look, textures.PictureOf(look), Matrix4x4.Identity, opaque: true);
+        DrawSurface(gpu, look, Color.white, textures.PictureOf(look), Matrix4x4.Identity, opaque: true);
         profile.Meshes++;
         profile.Vertices += merge.VertexCount;
         merge.Clear();
@@ -197,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMesh(in QueuedDraw draw, bool opaque)
     {
         var look = draw.Renderer.Material;
-        DrawSurface(draw.Gpu, look, textures.PictureOf(look), draw.World, opaque);
+        DrawSurface(draw.Gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque);
         profile.Meshes++;
         profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;
     }
@@ -206,11 +209,11 @@ internal sealed class SceneRenderer : IDisposable
     /// A picture may hold see-through texels on an opaque material, so a pictured surface is blended even in the
     /// opaque pass, whose blending is off.
     /// </summary>
-    private void DrawSurface(Raylib_cs.Mesh gpu, Material look, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool opaque)
+    private void DrawSurface(Raylib_cs.Mesh gpu, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool opaque)
     {
         bool blendHere = opaque && picture is not null;
         if (blendHere) Rlgl.EnableColorBlend();
-        surfaces.Draw(gpu, look, picture, world);
+        surfaces.Draw(gpu, look, tint, picture, world);
         if (blendHere) Rlgl.DisableColorBlend();
     }
 

@@ -3,19 +3,25 @@ namespace Skyramp.Engine.Raylib;
 /// <summary>The GLSL 330 programs of the scene: lit, fogged surfaces and the sky gradient.</summary>
 internal static class Shaders
 {
+    // The tint is the material's colour times the vertex's (white where a mesh has none, as raylib then gives the
+    // attribute), one per triangle: parts of many colours merged into one mesh keep theirs at no cost per pixel.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        flat out vec4 fragTint;
         void main()
         {
+            fragTint = colDiffuse * vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -31,8 +37,8 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        flat in vec4 fragTint;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -46,9 +52,9 @@ internal static class Shaders
         void main()
         {
             #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord * surface.xy) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * surface.xy) * fragTint;
             #else
-            vec4 base = colDiffuse;
+            vec4 base = fragTint;
             #endif
             vec3 n = normalize(fragNormal);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);

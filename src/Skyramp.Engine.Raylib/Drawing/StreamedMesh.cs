@@ -9,8 +9,8 @@ namespace Skyramp.Engine.Raylib;
 /// </summary>
 internal sealed class StreamedMesh : IDisposable
 {
-    // Where raylib keeps a mesh's buffers: positions, texture coordinates, normals; indices at 6.
-    private const int PositionBuffer = 0, UvBuffer = 1, NormalBuffer = 2, IndexBuffer = 6;
+    // Where raylib keeps a mesh's buffers: positions, texture coordinates, normals, colours; indices at 6.
+    private const int PositionBuffer = 0, UvBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
     private RMesh gpu;
     private int vertexCapacity, indexCapacity;
@@ -22,6 +22,7 @@ internal sealed class StreamedMesh : IDisposable
         Raylib_cs.Raylib.UpdateMeshBuffer(gpu, PositionBuffer, merge.Positions.AsSpan(0, merge.VertexCount), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(gpu, UvBuffer, merge.Uv.AsSpan(0, merge.VertexCount), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(gpu, NormalBuffer, merge.Normals.AsSpan(0, merge.VertexCount), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(gpu, ColorBuffer, merge.Colors.AsSpan(0, merge.VertexCount), 0);
         Raylib_cs.Raylib.UpdateMeshBuffer(gpu, IndexBuffer, merge.Indices.AsSpan(0, merge.IndexCount), 0);
         var draw = gpu;
         draw.VertexCount = merge.VertexCount;
@@ -38,6 +39,7 @@ internal sealed class StreamedMesh : IDisposable
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
+        gpu.AllocColors();
         gpu.AllocIndices();
         Raylib_cs.Raylib.UploadMesh(ref gpu, true);
     }

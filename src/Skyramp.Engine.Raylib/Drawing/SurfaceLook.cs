@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Skyramp.Engine.Raylib;
 
 /// <summary>
-/// What a material puts on the screen, compared by value: two materials that look the same draw alike even when
-/// the game made them apart (one per car, per prop, per spectator).
+/// How a material draws, apart from its colour, compared by value: meshes whose materials agree on this draw in one
+/// merge, each with its own colour in the merged vertices, even when the game made the materials apart (one per car,
+/// per prop, per spectator).
 /// </summary>
-internal readonly record struct SurfaceLook(Color Color, Texture2D? Picture, Vector2 TextureScale, bool Unlit, bool IgnoreFog)
+internal readonly record struct SurfaceLook(Texture2D? Picture, Vector2 TextureScale, bool Unlit, bool IgnoreFog)
 {
     public static SurfaceLook Of(Material material) =>
-        new(material.Color, material.MainTexture, material.TextureScale, material.Unlit, material.IgnoreFog);
+        new(material.MainTexture, material.TextureScale, material.Unlit, material.IgnoreFog);
 }

@@ -45,11 +45,12 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Set(fogParams, new Vector3(environment.FogStartDistance, environment.FogEndDistance, environment.Fog ? 1f : 0f));
     }
 
-    public void Draw(Raylib_cs.Mesh mesh, Material look, Raylib_cs.Texture2D texture, in Matrix4x4 world)
+    /// <summary>Draws a mesh in the look of a material, in <paramref name="tint"/> (the material's colour, or white for a merge whose vertices hold the colours).</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D texture, in Matrix4x4 world)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
-        map->Color = ColorConvert.ToRaylib(look.Color);
+        map->Color = ColorConvert.ToRaylib(tint);
         var tiling = look.TextureScale;
         var settings = new Vector4(tiling.X, tiling.Y, look.Unlit ? 1f : 0f, look.IgnoreFog ? 0f : 1f);
         // Most meshes share these; a software GL pays for every uniform upload.

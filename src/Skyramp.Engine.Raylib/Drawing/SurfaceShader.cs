@@ -28,10 +28,14 @@ internal sealed class SurfaceShader : IDisposable
     }
 
     /// <summary>Draws a mesh with its material's picture, or plain in the material's colour when it has none.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Material look, Raylib_cs.Texture2D? picture, in Matrix4x4 world)
+    public void Draw(Raylib_cs.Mesh mesh, Material look, Raylib_cs.Texture2D? picture, in Matrix4x4 world) =>
+        Draw(mesh, look, look.Color, picture, world);
+
+    /// <summary>The same in another colour than the material's: white for a merge whose vertices hold each part's.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world)
     {
-        if (picture is { } texture) textured.Draw(mesh, look, texture, world);
-        else plain.Draw(mesh, look, plain.DefaultTexture, world);
+        if (picture is { } texture) textured.Draw(mesh, look, tint, texture, world);
+        else plain.Draw(mesh, look, tint, plain.DefaultTexture, world);
     }
 
     public void Dispose()

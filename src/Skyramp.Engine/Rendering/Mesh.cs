@@ -6,12 +6,18 @@ namespace Skyramp.Engine;
 /// Triangles in object space. A triangle (a, b, c) faces the side that Vector3.Cross(b − a, c − a) points to.
 /// At most 65,536 vertices. <see cref="Version"/> changes when the data does, so a host uploads again.
 /// </summary>
-public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] triangles)
+public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] triangles, Color[]? colors = null)
 {
     public Vector3[] Vertices { get; } = vertices;
     public Vector3[] Normals { get; } = normals.Length == vertices.Length ? normals : throw new ArgumentException("One normal per vertex.");
     public Vector2[] Uv { get; } = uv.Length == vertices.Length ? uv : throw new ArgumentException("One texture coordinate per vertex.");
     public ushort[] Triangles { get; } = triangles.Length % 3 == 0 ? triangles : throw new ArgumentException("Triangles come in threes.");
+
+    /// <summary>
+    /// A colour per vertex that tints the material's, or null for none: parts of many colours merged into one mesh
+    /// keep theirs and still draw at once.
+    /// </summary>
+    public Color[]? Colors { get; } = colors is null || colors.Length == vertices.Length ? colors : throw new ArgumentException("One colour per vertex.");
     public string Name { get; set; } = "";
     public int Version { get; private set; }
 

@@ -9,6 +9,8 @@ public sealed class MeshBuilder(string name = "")
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uv = [];
     private readonly List<ushort> triangles = [];
+    // Made at the first vertex that is not white: most meshes have no colours of their own.
+    private List<Color>? colors;
 
     public int VertexCount => vertices.Count;
 
@@ -18,7 +20,22 @@ public sealed class MeshBuilder(string name = "")
         vertices.Add(position);
         normals.Add(normal);
         uv.Add(texture);
+        colors?.Add(Color.white);
         return vertices.Count - 1;
+    }
+
+    /// <summary>A vertex with a colour that tints the material's where this vertex is drawn.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 texture, Color color)
+    {
+        int index = Vertex(position, normal, texture);
+        if (colors is null && color == Color.white) return index;
+        if (colors is null)
+        {
+            colors = new List<Color>(vertices.Capacity);
+            for (int i = 0; i < vertices.Count; i++) colors.Add(Color.white);
+        }
+        colors[index] = color;
+        return index;
     }
 
     /// <summary>Adds a triangle facing the side Vector3.Cross(b − a, c − a) points to.</summary>
@@ -83,5 +100,5 @@ public sealed class MeshBuilder(string name = "")
         }
     }
 
-    public Mesh Build() => new([.. vertices], [.. normals], [.. uv], [.. triangles]) { Name = name };
+    public Mesh Build() => new([.. vertices], [.. normals], [.. uv], [.. triangles], colors is null ? null : [.. colors]) { Name = name };
 }

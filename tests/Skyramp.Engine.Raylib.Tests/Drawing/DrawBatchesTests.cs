@@ -17,7 +17,7 @@ public sealed class DrawBatchesTests
     }
 
     [Fact]
-    public void Small_meshes_of_materials_that_look_the_same_are_grouped_and_the_rest_drawn_alone()
+    public void Small_meshes_of_materials_that_look_the_same_but_for_colour_are_grouped_and_the_rest_drawn_alone()
     {
         using var host = new HeadlessHost(new HostOptions());
         var box = Mesh.Primitive(PrimitiveType.Box);
@@ -33,7 +33,7 @@ public sealed class DrawBatchesTests
             Draw(new Material(Gold), box, Matrix4x4.CreateScale(-1f, 1f, 1f)),            // 4: mirrored, alone
             Draw(new Material(Gold) { IgnoreFog = true }, box, at),                      // 5: fogged differently, alone
             Draw(new Material(Gold) { MainTexture = new Texture2D(1, 1, new byte[4]) }, box, at), // 6: pictured, alone
-            Draw(new Material(Gold) { Name = "CoinB" }, box, Matrix4x4.CreateRotationY(1f)), // 7: grouped
+            Draw(new Material(Color.red) { Name = "CoinB" }, box, Matrix4x4.CreateRotationY(1f)), // 7: grouped: its colour goes in the vertices
         ];
         var batches = new DrawBatches();
         batches.Collect(draws);
@@ -58,7 +58,7 @@ public sealed class DrawBatchesTests
         using var host = new HeadlessHost(new HostOptions());
         var box = Mesh.Primitive(PrimitiveType.Box);
         var draws = new QueuedDraw[40];
-        for (int i = 0; i < draws.Length; i++) draws[i] = Draw(new Material(new Color(i / 2 / 20f, 0.5f, 0.5f)), box, Matrix4x4.Identity);
+        for (int i = 0; i < draws.Length; i++) draws[i] = Draw(new Material { TextureScale = new Vector2(1 + i / 2, 1f) }, box, Matrix4x4.Identity);
         var batches = new DrawBatches();
         batches.Reserve(draws.Length);
         batches.Collect(draws.AsSpan(0, 2));
@@ -75,9 +75,10 @@ public sealed class DrawBatchesTests
         var box = Mesh.Primitive(PrimitiveType.Box);
         var first = Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateTranslation(10f, 0f, 0f);
         var second = Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 5f, 0f);
+        var striped = new Mesh(box.Vertices, box.Normals, box.Uv, box.Triangles, [.. box.Vertices.Select((_, i) => i % 2 == 0 ? Color.white : new Color(0.5f, 1f, 1f))]);
         var merge = new MeshMerge();
-        merge.Append(box, first);
-        merge.Append(box, second);
+        merge.Append(box, first, Color.red);
+        merge.Append(striped, second, new Color(1f, 0.5f, 0f));
 
         int n = box.Vertices.Length;
         Assert.Equal(2 * n, merge.VertexCount);
@@ -90,6 +91,9 @@ public sealed class DrawBatchesTests
             var expected = Vector3.Normalize(Vector3.TransformNormal(box.Normals[i], Matrix4x4.CreateScale(0.5f, 1f, 1f)));
             Assert.True(Vector3.Distance(expected, merge.Normals[i]) < 1e-5f, $"normal {i}: {merge.Normals[i]}");
             Assert.Equal(new Vector2(box.Uv[i].X, 1f - box.Uv[i].Y), merge.Uv[i]);
+            // Each part in its material's colour, times its own vertex colours where it has them.
+            Assert.Equal(new Raylib_cs.Color(255, 0, 0, 255), merge.Colors[i]);
+            Assert.Equal(i % 2 == 0 ? new Raylib_cs.Color(255, 128, 0, 255) : new Raylib_cs.Color(128, 128, 0, 255), merge.Colors[n + i]);
         }
         for (int i = 0; i < box.Triangles.Length; i++) Assert.Equal(n + box.Triangles[i], merge.Indices[box.Triangles.Length + i]);
 
@@ -105,7 +109,7 @@ public sealed class DrawBatchesTests
         int appended = 0;
         while (merge.Fits(sphere))
         {
-            merge.Append(sphere, Matrix4x4.CreateTranslation(appended, 0f, 0f));
+            merge.Append(sphere, Matrix4x4.CreateTranslation(appended, 0f, 0f), Color.white);
             appended++;
         }
         Assert.Equal(MeshMerge.MaxVertices / sphere.Vertices.Length, appended);

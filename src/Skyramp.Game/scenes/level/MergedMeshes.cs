@@ -16,7 +16,7 @@ internal static class MergedMeshes
     private const int MaxEntries = 4096;
     private static readonly ConcurrentDictionary<PartList, Mesh[]> made = new();
 
-    public static Mesh[] For(List<(Mesh Mesh, Matrix4x4 Placement)> parts, Func<Mesh[]> merge)
+    public static Mesh[] For(List<Part> parts, Func<Mesh[]> merge)
     {
         var key = new PartList([.. parts]);
         if (made.TryGetValue(key, out var meshes)) return meshes;
@@ -24,17 +24,20 @@ internal static class MergedMeshes
         return made.GetOrAdd(key, merge());
     }
 
-    /// <summary>Parts compared by mesh identity and exact placement, in order.</summary>
-    private sealed class PartList((Mesh Mesh, Matrix4x4 Placement)[] parts) : IEquatable<PartList>
+    /// <summary>A mesh placed in its batch in a colour (white where the colour stays with the material).</summary>
+    public readonly record struct Part(Mesh Mesh, Matrix4x4 Placement, Color Color);
+
+    /// <summary>Parts compared by mesh identity, exact placement and colour, in order.</summary>
+    private sealed class PartList(Part[] parts) : IEquatable<PartList>
     {
-        private readonly (Mesh Mesh, Matrix4x4 Placement)[] parts = parts;
+        private readonly Part[] parts = parts;
         private readonly int hash = HashOf(parts);
 
         public bool Equals(PartList? other)
         {
             if (other is null || other.hash != hash || other.parts.Length != parts.Length) return false;
             for (int i = 0; i < parts.Length; i++)
-                if (!ReferenceEquals(parts[i].Mesh, other.parts[i].Mesh) || parts[i].Placement != other.parts[i].Placement) return false;
+                if (!ReferenceEquals(parts[i].Mesh, other.parts[i].Mesh) || parts[i].Placement != other.parts[i].Placement || parts[i].Color != other.parts[i].Color) return false;
             return true;
         }
 
@@ -42,13 +45,14 @@ internal static class MergedMeshes
 
         public override int GetHashCode() => hash;
 
-        private static int HashOf((Mesh Mesh, Matrix4x4 Placement)[] parts)
+        private static int HashOf(Part[] parts)
         {
             var hash = new HashCode();
-            foreach (var (mesh, placement) in parts)
+            foreach (var (mesh, placement, color) in parts)
             {
                 hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(mesh));
                 hash.Add(placement);
+                hash.Add(color);
             }
             return hash.ToHashCode();
         }

@@ -4,31 +4,37 @@ using Skyramp.Engine;
 namespace Skyramp.Game.Scenes.Level;
 
 /// <summary>
-/// Merges the parts of a level that never move into one mesh per material, so a level of a few thousand
-/// boxes draws in a few dozen calls. A part is left alone when it, or anything above it up to the batch
-/// root, carries behaviour of its own (pickups, props that move, animated stands) or can be knocked over or
-/// switched off. Colliders stay where they are; only the drawing moves into the merged meshes.
-/// Works on templates too (the car's body), whose copies share the merged meshes.
+/// Merges the parts of a level that never move into a few meshes, so a level of a few thousand boxes draws in a
+/// handful of calls. Opaque parts merge across materials that differ only in colour, each part's colour kept in its
+/// vertices; see-through parts merge per material, as they are drawn apart from the rest. A part is left alone when
+/// it, or anything above it up to the batch root, carries behaviour of its own (pickups, props that move, animated
+/// stands) or can be knocked over or switched off. Colliders stay where they are; only the drawing moves into the
+/// merged meshes. Works on templates too (the car's body), whose copies share the merged meshes.
 /// </summary>
+/// <remarks>A batched part's colour is read once, here: a material whose colour the game changes later must not be batched.</remarks>
 public static class StaticBatcher
 {
     // Mesh indices are 16-bit.
     private const int MaxVertices = 60000;
+    private const float OpaqueAlpha = 0.999f;
     private static readonly string[] LooseTags = ["ObstacleR", "SavePoint"];
 
     public static void Batch(GameObject root)
     {
         var toRoot = Inverse(root.Transform.localToWorldMatrix);
-        var groups = new Dictionary<Material, List<(Mesh Mesh, Matrix4x4 Placement)>>();
+        var groups = new Dictionary<object, (Material Look, List<MergedMeshes.Part> Parts)>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (renderer.Mesh is not { } mesh || !IsStatic(renderer.transform, root.Transform)) continue;
-            if (!groups.TryGetValue(renderer.Material, out var parts)) groups[renderer.Material] = parts = [];
-            parts.Add((mesh, renderer.transform.localToWorldMatrix * toRoot));
+            var material = renderer.Material;
+            bool opaque = material.Color.a >= OpaqueAlpha;
+            object key = opaque ? OpaqueLook.Of(material) : material;
+            if (!groups.TryGetValue(key, out var group)) groups[key] = group = (opaque ? OpaqueLook.Of(material).Material() : material, []);
+            group.Parts.Add(new(mesh, renderer.transform.localToWorldMatrix * toRoot, opaque ? material.Color : Color.white));
             // Switched off rather than removed: a template's copies must not bring the part back.
             renderer.Enabled = false;
         }
-        foreach (var (material, parts) in groups) Merge(root.Transform, material, parts);
+        foreach (var (look, parts) in groups.Values) Merge(root.Transform, look, parts);
     }
 
     private static bool IsStatic(Transform part, Transform root)
@@ -42,34 +48,38 @@ public static class StaticBatcher
         return true;
     }
 
-    private static void Merge(Transform root, Material material, List<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    private static void Merge(Transform root, Material look, List<MergedMeshes.Part> parts)
     {
-        foreach (var mesh in MergedMeshes.For(parts, () => Build(material.Name, parts))) Emit(root, material, mesh);
+        foreach (var mesh in MergedMeshes.For(parts, () => Build(look.Name, parts))) Emit(root, look, mesh);
     }
 
-    private static Mesh[] Build(string materialName, List<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    private static Mesh[] Build(string lookName, List<MergedMeshes.Part> parts)
     {
         var meshes = new List<Mesh>();
-        var builder = new MeshBuilder($"Batch {materialName}");
-        foreach (var (mesh, placement) in parts)
+        var builder = new MeshBuilder($"Batch {lookName}");
+        foreach (var part in parts)
         {
-            if (builder.VertexCount + mesh.Vertices.Length > MaxVertices)
+            if (builder.VertexCount + part.Mesh.Vertices.Length > MaxVertices)
             {
                 meshes.Add(builder.Build());
-                builder = new MeshBuilder($"Batch {materialName}");
+                builder = new MeshBuilder($"Batch {lookName}");
             }
-            Append(builder, mesh, placement);
+            Append(builder, part);
         }
         if (builder.VertexCount > 0) meshes.Add(builder.Build());
         return [.. meshes];
     }
 
-    private static void Append(MeshBuilder builder, Mesh mesh, Matrix4x4 placement)
+    private static void Append(MeshBuilder builder, MergedMeshes.Part part)
     {
+        var (mesh, placement, color) = part;
         var normals = Matrix4x4.Transpose(Inverse(placement));
         int first = builder.VertexCount;
         for (int i = 0; i < mesh.Vertices.Length; i++)
-            builder.Vertex(Vector3.Transform(mesh.Vertices[i], placement), Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals)), mesh.Uv[i]);
+        {
+            var tint = mesh.Colors is { } own ? Multiply(own[i], color) : color;
+            builder.Vertex(Vector3.Transform(mesh.Vertices[i], placement), Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals)), mesh.Uv[i], tint);
+        }
         // A mirroring placement would turn the faces inside out.
         bool mirrored = placement.GetDeterminant() < 0f;
         for (int i = 0; i < mesh.Triangles.Length; i += 3)
@@ -79,6 +89,8 @@ public static class StaticBatcher
             else builder.Triangle(a, b, c);
         }
     }
+
+    private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 
     private static void Emit(Transform root, Material material, Mesh mesh)
     {
@@ -90,4 +102,20 @@ public static class StaticBatcher
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 matrix) => Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>What opaque materials must share, beside their colour, to merge into one mesh.</summary>
+    private readonly record struct OpaqueLook(Texture2D? Picture, Vector2 TextureScale, bool Unlit, bool IgnoreFog)
+    {
+        public static OpaqueLook Of(Material material) => new(material.MainTexture, material.TextureScale, material.Unlit, material.IgnoreFog);
+
+        /// <summary>The merge's material: white, so the vertices' colours show as they are.</summary>
+        public Material Material() => new(Color.white)
+        {
+            Name = Picture?.Name is { Length: > 0 } picture ? picture : Unlit ? "Unlit" : "Lit",
+            MainTexture = Picture,
+            TextureScale = TextureScale,
+            Unlit = Unlit,
+            IgnoreFog = IgnoreFog,
+        };
+    }
 }
