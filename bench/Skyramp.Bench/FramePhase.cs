@@ -8,7 +8,7 @@ internal sealed class FramePhase(string name)
 {
     public const double BudgetMs = 1000.0 / 60.0;
     private readonly List<double> milliseconds = [];
-    private double emptyMs, bareMs;
+    private double emptyMs, bareMs, mainCpuMs, rasterCpuMs, emptyMainCpuMs, emptyRasterCpuMs;
 
     public string Name { get; } = name;
     public int Frames => milliseconds.Count;
@@ -26,6 +26,18 @@ internal sealed class FramePhase(string name)
         Draws += draws;
         Vertices += vertices;
     }
+
+    /// <summary>Processor time of the main thread and of the rasterising threads in a frame and in its empty frame.</summary>
+    public void AddProcessor((double Main, double Rasterisers) frame, (double Main, double Rasterisers) empty)
+    {
+        mainCpuMs += frame.Main;
+        rasterCpuMs += frame.Rasterisers;
+        emptyMainCpuMs += empty.Main;
+        emptyRasterCpuMs += empty.Rasterisers;
+    }
+
+    public (double Main, double Rasterisers, double EmptyMain, double EmptyRasterisers) MeanProcessorMs =>
+        (mainCpuMs / Math.Max(1, Frames), rasterCpuMs / Math.Max(1, Frames), emptyMainCpuMs / Math.Max(1, Frames), emptyRasterCpuMs / Math.Max(1, Frames));
 
     public double MeanMs => milliseconds.Average();
     public double MeanEmptyMs => emptyMs / Math.Max(1, Frames);

@@ -103,6 +103,7 @@ public sealed class WindowBenchmark : IBenchmark
         });
 
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame();
+        var processors = RasteriserClock.Find();
         var driving = new FramePhase("driving");
         var flight = new FramePhase("flight");
         BareDrawScene? bare = null;
@@ -115,9 +116,11 @@ public sealed class WindowBenchmark : IBenchmark
             var phase = Flying() ? flight : OnTheRamp() ? driving : null;
             long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
             string? span = SteadyPlay.Span();
+            var processorsBefore = processors.Sample();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             double ms = Milliseconds(frame);
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var frameProcessors = processors.Since(processorsBefore);
             bytes += frameBytes;
             if (span is not null && ReferenceEquals(span, SteadyPlay.Span()))
             {
@@ -130,7 +133,10 @@ public sealed class WindowBenchmark : IBenchmark
             vertices = host.Profile.Vertices - vertices;
             // The floor of a phase has the draws and vertices of its first frame.
             if (phase.Frames == 0) bare = Floor(bare, draws, vertices);
-            phase.Add(ms, Milliseconds(emptyFrame), Milliseconds(bare!.DrawFrame), draws, vertices);
+            processorsBefore = processors.Sample();
+            double emptyMs = Milliseconds(emptyFrame);
+            phase.AddProcessor(frameProcessors, processors.Since(processorsBefore));
+            phase.Add(ms, emptyMs, Milliseconds(bare!.DrawFrame), draws, vertices);
         }
         bare?.Dispose();
 
@@ -138,7 +144,7 @@ public sealed class WindowBenchmark : IBenchmark
         Console.WriteLine("  each frame of the game is followed by an empty frame (clear + swap) and a bare raylib frame of its draws and vertices");
         PrintProfile(host.Profile);
         var missed = new List<string>();
-        foreach (var phase in (FramePhase[])[driving, flight]) PrintPhase(phase, missed);
+        foreach (var phase in (FramePhase[])[driving, flight]) PrintPhase(phase, missed, processors.Available);
         Console.WriteLine($"  managed allocation:         {(double)bytes / Math.Max(1, measured),8:0.0} bytes/frame of the host, from the ramp start to the result page");
         Console.WriteLine($"    steady frames of this first run of the process: {steadyBytes} bytes in {steadyAllocating} of {steadyFrames}");
         var (secondBytes, secondAllocating, secondFrames) = SecondRun(host, maxFrames);
@@ -196,7 +202,7 @@ public sealed class WindowBenchmark : IBenchmark
     private static string PercentileBudget => $"95th percentile <= {FramePhase.BudgetMs:0.0} ms";
 
     /// <summary>Prints a phase's figures and adds to <paramref name="missed"/> each budget of it that they miss.</summary>
-    private static void PrintPhase(FramePhase phase, List<string> missed)
+    private static void PrintPhase(FramePhase phase, List<string> missed, bool processorsTimed)
     {
         if (phase.Frames == 0)
         {
@@ -208,6 +214,11 @@ public sealed class WindowBenchmark : IBenchmark
         Console.WriteLine($"  {phase.Name}, {phase.Frames} frames: {phase.MeanDraws} mesh draws ({phase.FirstDraws} in its first frame), {phase.MeanVertices} vertices");
         Console.WriteLine($"    frame {mean,7:0.000} ms; empty frame {phase.MeanEmptyMs:0.000} ms: {mean / phase.MeanEmptyMs:0.00}x; bare raylib at its first frame's draws {phase.MeanBareMs:0.000} ms: {mean / phase.MeanBareMs:0.00}x");
         Console.WriteLine($"    median {phase.Percentile(0.5):0.0} ms, 95th percentile {p95:0.0} ms, slowest {phase.Percentile(1.0):0.0} ms; {phase.OverBudget} of {phase.Frames} over {FramePhase.BudgetMs:0.0} ms");
+        if (processorsTimed)
+        {
+            var (main, rasterisers, emptyMain, emptyRasterisers) = phase.MeanProcessorMs;
+            Console.WriteLine($"    processor time: main thread {main:0.00} ms, rasterising threads {rasterisers:0.0} ms together (empty frame {emptyMain:0.00} / {emptyRasterisers:0.0} ms)");
+        }
         if (phase.Name == "driving")
         {
             if (phase.FirstDraws > MaxRampStartDraws) missed.Add($"{RampStartDrawsBudget} ({phase.FirstDraws})");
