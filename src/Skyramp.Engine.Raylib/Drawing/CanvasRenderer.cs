@@ -81,11 +81,9 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
     /// </summary>
     internal static bool OffCanvas(in UiDrawItem item, Vector2 canvasSize)
     {
+        if (item.Graphic is not Text) return item.Placement.LiesBeside(canvasSize);
         var box = item.Placement.Bounds;
-        float marginX = item.Graphic is Text ? box.width : 0f;
-        float marginY = item.Graphic is Text ? box.height : 0f;
-        return box.xMax + marginX <= 0f || box.x - marginX >= canvasSize.X
-            || box.yMax + marginY <= 0f || box.y - marginY >= canvasSize.Y;
+        return item.Placement.LiesBeside(canvasSize, new Vector2(box.width, box.height));
     }
 
     private void DrawImage(Image image, in UiPlacement placement, in CanvasScaling canvas, Color color)

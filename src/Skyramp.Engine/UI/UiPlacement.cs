@@ -44,6 +44,14 @@ public readonly record struct UiPlacement(Matrix3x2 ToCanvas, Rect LocalRect)
         }
     }
 
+    /// <summary>Whether the drawn element lies wholly beside a canvas of <paramref name="canvasSize"/>, <paramref name="margin"/> units out.</summary>
+    public bool LiesBeside(Vector2 canvasSize, Vector2 margin = default)
+    {
+        var box = Bounds;
+        return box.xMax + margin.X <= 0f || box.x - margin.X >= canvasSize.X
+            || box.yMax + margin.Y <= 0f || box.y - margin.Y >= canvasSize.Y;
+    }
+
     /// <summary>Whether a canvas point falls on the element; an element scaled to nothing covers nothing.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

@@ -41,7 +41,8 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Every visible graphic, bottom first: canvases by sorting order, then the hierarchy depth first with later
-    /// siblings above earlier ones. The list is rebuilt in place on each call.
+    /// siblings above earlier ones; without the content of <see cref="OffCanvasCulling"/> elements parked beside the
+    /// canvas. The list is rebuilt in place on each call.
     /// </summary>
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
@@ -119,7 +120,7 @@ public sealed partial class UiSystem
     private void Collect(Transform node, in UiPlacement placement, Canvas canvas)
     {
         var obj = node.gameObject;
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || OffCanvasCulling.Culls(obj, placement, CanvasSize)) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) drawList.Add(new UiDrawItem(graphic, canvas, placement));

@@ -12,6 +12,7 @@ public sealed record SlidingPage(PageTween Page, Transform Body)
         var root = UiKit.Fill(canvas, name);
         var page = root.AddComponent<PageTween>();
         var body = UiKit.Fill(root.Transform, "Body");
+        body.AddComponent<OffCanvasCulling>();
         var detail = new TweenComponentDetail { tweenObj = body, tweenDirection = from, time = 0.3f, useCustomDirection = true, customDirection = UiKit.ParkedDistance };
         page.tweeContents.Add(detail);
         body.Transform.localPosition = detail.GetDirection();

@@ -19,6 +19,7 @@ public sealed record PageFrame(PageTween Page, Transform Body)
         var root = UiKit.Fill(canvas, name);
         var page = root.AddComponent<PageTween>();
         var body = UiKit.Fill(root.Transform, "Body");
+        body.AddComponent<OffCanvasCulling>();
         // Opaque, so the run's HUD and level card do not show between the page's cards.
         UiKit.Shade(body.Transform, "Backdrop", new Color(0.03f, 0.05f, 0.12f, 1f));
         UiKit.Label(body.Transform, "Title", title, 84f, Top, new Vector2(0f, -90f), new Vector2(1200f, 120f), UiKit.Gold);
