@@ -12,7 +12,7 @@ public sealed class ParkedPageTests
     [Fact]
     public void Every_page_body_holds_its_content_within_its_rectangle()
     {
-        using (var scene = new PlayScene()) AssertContentWithin(scene.Host, minimumBodies: 5);
+        using (var scene = new PlayScene()) AssertContentWithin(scene.Host, minimumBodies: 8);
         using (var menu = new MenuScreen()) AssertContentWithin(menu.Host, minimumBodies: 2);
     }
 
@@ -25,7 +25,7 @@ public sealed class ParkedPageTests
         {
             var box = UiLayout.Place(body.transform).Bounds;
             foreach (var graphic in body.GetComponentsInChildren<Graphic>(includeInactive: true))
-                if (NearestBody(graphic) == body && !Inside(UiLayout.Place(graphic.transform).Bounds, box)) outside.Add($"{body.transform.parent!.name}: {graphic.name}");
+                if (NearestBody(graphic) == body && !Inside(UiLayout.Place(graphic.transform).Bounds, box)) outside.Add($"{body.transform.parent!.name}/{body.name}: {graphic.name}");
         }
         Assert.Empty(outside);
     }

@@ -45,6 +45,7 @@ public static class LevelStartPopupsBuilder
     private static (GameObject Root, Transform Panel) Card(Transform canvas, string name, string title, Color ribbon)
     {
         var root = UiKit.Fill(canvas, name);
+        root.AddComponent<OffCanvasCulling>();
         // A deep shade and a ribbon inside the card, so neither the card nor its header mixes with the level card behind.
         UiKit.Shade(root.Transform, "Shade", new Color(0f, 0f, 0f, 0.8f));
         var panel = UiKit.Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 540f), UiKit.Card, 48).transform;

@@ -15,6 +15,7 @@ public static class MessagePopupBuilder
     {
         var root = UiKit.Fill(canvas, "PopUp");
         root.Transform.localPosition = PopUpManager.ClosedPosition;
+        root.AddComponent<OffCanvasCulling>();
         var popup = root.AddComponent<PopUpManager>();
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
