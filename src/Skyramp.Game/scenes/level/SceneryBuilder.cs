@@ -31,6 +31,17 @@ internal static class SceneryBuilder
         }
     }
 
+    // A trunk stands on the ground with its top inside the crown, so neither end is ever seen: the cylinder
+    // primitive's sixteen sides without its caps, half its vertices, for the seventy trees a level draws every frame.
+    private static readonly Mesh OpenTrunk = OpenCylinder();
+
+    private static Mesh OpenCylinder()
+    {
+        var builder = new MeshBuilder("Trunk");
+        builder.Side(bottomRadius: 0.5f, topRadius: 0.5f, segments: 16);
+        return builder.Build();
+    }
+
     private static void Trees(Transform parent, System.Random random, LevelDefinition level, RampPath path, LevelPalette palette)
     {
         float clear = level.Field.Width / 2f + 22f;
@@ -41,7 +52,8 @@ internal static class SceneryBuilder
             float z = path.Top.Z + (float)random.NextDouble() * (level.Field.Length - path.Top.Z + 100f);
             float size = 0.8f + (float)random.NextDouble() * 0.8f;
             var foot = new Vector3(x, 0, z);
-            Model.Part(parent, "Trunk", PrimitiveType.Cylinder, palette.Trunk, foot + new Vector3(0, 2f * size, 0), new Vector3(0.7f * size, 4f * size, 0.7f * size));
+            var trunk = Model.Part(parent, "Trunk", PrimitiveType.Cylinder, palette.Trunk, foot + new Vector3(0, 2f * size, 0), new Vector3(0.7f * size, 4f * size, 0.7f * size));
+            trunk.GetComponent<MeshRenderer>()!.Mesh = OpenTrunk;
             var crown = i % 3 == 0 ? PrimitiveType.Sphere : PrimitiveType.Cone;
             Model.Part(parent, "Crown", crown, palette.Foliage, foot + new Vector3(0, 7f * size, 0), new Vector3(5f * size, 7f * size, 5f * size));
         }
