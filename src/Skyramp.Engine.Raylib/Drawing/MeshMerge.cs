@@ -58,11 +58,7 @@ internal sealed class MeshMerge
             colors.Fill(ColorConvert.ToRaylib(tint));
             return;
         }
-        for (int i = 0; i < colors.Length; i++)
-        {
-            var c = own[i];
-            colors[i] = ColorConvert.ToRaylib(new Color(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a));
-        }
+        for (int i = 0; i < colors.Length; i++) colors[i] = ColorConvert.ToRaylib(own[i] * tint);
     }
 
     private void Reserve(int vertices, int indices)

@@ -184,7 +184,7 @@ internal sealed class SceneRenderer : IDisposable
         worldRadius = 0f;
         var mesh = renderer.Mesh;
         var look = renderer.Material;
-        if (mesh is null || (look.Color.a < 0.999f) != transparent || look.Color.a <= 0f) return false;
+        if (mesh is null || look.IsOpaque == transparent || look.Color.a <= 0f) return false;
         var gpu = meshes.Get(mesh, out var center, out float radius);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);

@@ -69,7 +69,7 @@ internal sealed class SnapshotPass(GpuMeshes meshes, GpuTextures textures, Surfa
         foreach (var part in parts)
         {
             var look = part.Material;
-            if ((look.Color.a < 0.999f) != transparent) continue;
+            if (look.IsOpaque == transparent) continue;
             var texture = textures.PictureOf(look);
             surfaces.Draw(meshes.Get(part.Mesh), look, texture, part.Model);
         }

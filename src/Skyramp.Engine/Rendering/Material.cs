@@ -23,5 +23,8 @@ public sealed class Material(Color color)
     /// <summary>Not dimmed by fog (far landmarks that must stay visible).</summary>
     public bool IgnoreFog { get; set; }
 
+    /// <summary>Drawn with the solid surfaces; a material any more see-through is drawn after them, blended.</summary>
+    public bool IsOpaque => Color.a >= 0.999f;
+
     public Material Clone() => (Material)MemberwiseClone();
 }

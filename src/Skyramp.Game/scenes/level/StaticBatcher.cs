@@ -16,7 +16,6 @@ public static class StaticBatcher
 {
     // Mesh indices are 16-bit.
     private const int MaxVertices = 60000;
-    private const float OpaqueAlpha = 0.999f;
     private static readonly string[] LooseTags = ["ObstacleR", "SavePoint"];
 
     public static void Batch(GameObject root)
@@ -27,9 +26,9 @@ public static class StaticBatcher
         {
             if (renderer.Mesh is not { } mesh || !IsStatic(renderer.transform, root.Transform)) continue;
             var material = renderer.Material;
-            bool opaque = material.Color.a >= OpaqueAlpha;
-            object key = opaque ? OpaqueLook.Of(material) : material;
-            if (!groups.TryGetValue(key, out var group)) groups[key] = group = (opaque ? OpaqueLook.Of(material).Material() : material, []);
+            bool opaque = material.IsOpaque;
+            object key = opaque ? SurfaceLook.Of(material) : material;
+            if (!groups.TryGetValue(key, out var group)) groups[key] = group = (key is SurfaceLook look ? MergeMaterial(look) : material, []);
             group.Parts.Add(new(mesh, renderer.transform.localToWorldMatrix * toRoot, opaque ? material.Color : Color.white));
             // Switched off rather than removed: a template's copies must not bring the part back.
             renderer.Enabled = false;
@@ -77,7 +76,7 @@ public static class StaticBatcher
         int first = builder.VertexCount;
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
-            var tint = mesh.Colors is { } own ? Multiply(own[i], color) : color;
+            var tint = mesh.Colors is { } own ? own[i] * color : color;
             builder.Vertex(Vector3.Transform(mesh.Vertices[i], placement), Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals)), mesh.Uv[i], tint);
         }
         // A mirroring placement would turn the faces inside out.
@@ -90,8 +89,6 @@ public static class StaticBatcher
         }
     }
 
-    private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
-
     private static void Emit(Transform root, Material material, Mesh mesh)
     {
         var batch = new GameObject(mesh.Name);
@@ -103,19 +100,13 @@ public static class StaticBatcher
 
     private static Matrix4x4 Inverse(Matrix4x4 matrix) => Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    /// <summary>What opaque materials must share, beside their colour, to merge into one mesh.</summary>
-    private readonly record struct OpaqueLook(Texture2D? Picture, Vector2 TextureScale, bool Unlit, bool IgnoreFog)
+    /// <summary>The material of a merge of opaque parts: white, so the vertices' colours show as they are.</summary>
+    private static Material MergeMaterial(SurfaceLook look) => new(Color.white)
     {
-        public static OpaqueLook Of(Material material) => new(material.MainTexture, material.TextureScale, material.Unlit, material.IgnoreFog);
-
-        /// <summary>The merge's material: white, so the vertices' colours show as they are.</summary>
-        public Material Material() => new(Color.white)
-        {
-            Name = Picture?.Name is { Length: > 0 } picture ? picture : Unlit ? "Unlit" : "Lit",
-            MainTexture = Picture,
-            TextureScale = TextureScale,
-            Unlit = Unlit,
-            IgnoreFog = IgnoreFog,
-        };
-    }
+        Name = look.Picture?.Name is { Length: > 0 } picture ? picture : look.Unlit ? "Unlit" : "Lit",
+        MainTexture = look.Picture,
+        TextureScale = look.TextureScale,
+        Unlit = look.Unlit,
+        IgnoreFog = look.IgnoreFog,
+    };
 }
