@@ -80,8 +80,10 @@ internal sealed class DrawBatches
     /// <summary>The draws of a group, nearest first.</summary>
     public ReadOnlySpan<int> Members(int group) => members.AsSpan(start[group], size[group]);
 
-    private static bool Batchable(in QueuedDraw draw) =>
-        draw.Renderer.Mesh!.Vertices.Length <= MaxMeshVertices && draw.World.GetDeterminant() > 0f;
+    /// <summary>Whether a mesh is small enough to be merged with others.</summary>
+    public static bool IsSmall(Mesh mesh) => mesh.Vertices.Length <= MaxMeshVertices;
+
+    private static bool Batchable(in QueuedDraw draw) => IsSmall(draw.Renderer.Mesh!) && draw.World.GetDeterminant() > 0f;
 
     private int Join(SurfaceLook look, int index)
     {

@@ -19,14 +19,24 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private readonly List<Mesh> unused = [];
     private long frame;
 
-    public RMesh Get(Mesh mesh) => Find(mesh).Gpu;
+    /// <summary>The whole uploaded mesh, every piece of it.</summary>
+    public RMesh Get(Mesh mesh)
+    {
+        ref var entry = ref Find(mesh);
+        entry.Pieces?.ShowAll(entry.Gpu);
+        return entry.Gpu;
+    }
 
-    /// <summary>The uploaded mesh with the sphere around its vertices in object space.</summary>
-    public RMesh Get(Mesh mesh, out Vector3 center, out float radius)
+    /// <summary>
+    /// The uploaded mesh with the sphere around its vertices in object space and, for a mesh of pieces, what keeps
+    /// its draws to the pieces a view sees (to be culled before each draw).
+    /// </summary>
+    public RMesh Get(Mesh mesh, out Vector3 center, out float radius, out VisiblePieces? pieces)
     {
         ref var entry = ref Find(mesh);
         center = entry.Center;
         radius = entry.Radius;
+        pieces = entry.Pieces;
         return entry.Gpu;
     }
 
@@ -61,27 +71,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
         if (!existed || entry.Version != mesh.Version)
         {
             if (existed) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-            var (center, radius) = Bounds(mesh.Vertices);
-            entry = new Uploaded { Gpu = Upload(mesh), Version = mesh.Version, Center = center, Radius = radius, Kept = existed && entry.Kept };
+            var (center, radius) = BoundingSphere.Around(mesh.Vertices);
+            entry = new Uploaded
+            {
+                Gpu = Upload(mesh),
+                Version = mesh.Version,
+                Center = center,
+                Radius = radius,
+                Pieces = mesh.Pieces is null ? null : new VisiblePieces(mesh),
+                Kept = existed && entry.Kept,
+            };
         }
         entry.LastUsed = frame;
         return ref entry;
-    }
-
-    /// <summary>The sphere through the middle of the vertices' box; not the tightest, but never too small.</summary>
-    internal static (Vector3 Center, float Radius) Bounds(ReadOnlySpan<Vector3> vertices)
-    {
-        if (vertices.IsEmpty) return (Vector3.Zero, 0f);
-        Vector3 min = vertices[0], max = vertices[0];
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        var center = (min + max) * 0.5f;
-        float radiusSquared = 0f;
-        foreach (var v in vertices) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(v, center));
-        return (center, MathF.Sqrt(radiusSquared));
     }
 
     private static RMesh Upload(Mesh mesh)
@@ -115,6 +117,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int Version;
         public Vector3 Center;
         public float Radius;
+        public VisiblePieces? Pieces;
         public long LastUsed;
         public bool Kept;
     }

@@ -185,16 +185,29 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         var look = renderer.Material;
         if (mesh is null || look.IsOpaque == transparent || look.Color.a <= 0f) return false;
-        var gpu = meshes.Get(mesh, out var center, out float radius);
+        var gpu = meshes.Get(mesh, out var center, out float radius, out var pieces);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
-        if (!frustum.MaySee(worldCenter, worldRadius) || frustum.PixelRadius(worldCenter, worldRadius) < SmallestPixelRadius)
+        int vertices = mesh.Vertices.Length;
+        if (!frustum.MaySee(worldCenter, worldRadius) || frustum.PixelRadius(worldCenter, worldRadius) < SmallestPixelRadius || !CullPieces(mesh, pieces, ref gpu, world, frustum, ref vertices))
         {
             profile.Culled++;
             return false;
         }
-        draw = new QueuedDraw(renderer, gpu, world);
+        draw = new QueuedDraw(renderer, gpu, world, vertices);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a large mesh of pieces to those the view sees; false when it sees none. A small one is drawn whole: it
+    /// may be merged with others on the CPU, and its pieces would save the driver little.
+    /// </summary>
+    private static bool CullPieces(Mesh mesh, VisiblePieces? pieces, ref Raylib_cs.Mesh gpu, in Matrix4x4 world, in ViewFrustum frustum, ref int vertices)
+    {
+        if (pieces is null || DrawBatches.IsSmall(mesh)) return true;
+        bool seen = pieces.Cull(ref gpu, world, frustum, SmallestPixelRadius);
+        vertices = pieces.Vertices;
+        return seen;
     }
 
     private void DrawMesh(in QueuedDraw draw, bool opaque)
@@ -202,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
         var look = draw.Renderer.Material;
         DrawSurface(draw.Gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque);
         profile.Meshes++;
-        profile.Vertices += draw.Renderer.Mesh!.Vertices.Length;
+        profile.Vertices += draw.Vertices;
     }
 
     /// <summary>

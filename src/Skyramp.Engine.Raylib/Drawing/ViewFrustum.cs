@@ -48,11 +48,11 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>A mesh's bounding sphere carried into the world by <paramref name="world"/> (scale included).</summary>
-    public static (Vector3 Center, float Radius) WorldSphere(Vector3 center, float radius, in Matrix4x4 world)
-    {
-        float scale = MathF.Sqrt(MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        return (Vector3.Transform(center, world), radius * scale);
-    }
+    public static (Vector3 Center, float Radius) WorldSphere(Vector3 center, float radius, in Matrix4x4 world) =>
+        (Vector3.Transform(center, world), radius * Scale(world));
+
+    /// <summary>The most a placement stretches any length.</summary>
+    public static float Scale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 }

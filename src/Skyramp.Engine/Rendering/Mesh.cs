@@ -6,7 +6,7 @@ namespace Skyramp.Engine;
 /// Triangles in object space. A triangle (a, b, c) faces the side that Vector3.Cross(b − a, c − a) points to.
 /// At most 65,536 vertices. <see cref="Version"/> changes when the data does, so a host uploads again.
 /// </summary>
-public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] triangles, Color[]? colors = null)
+public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, ushort[] triangles, Color[]? colors = null, MeshPiece[]? pieces = null)
 {
     public Vector3[] Vertices { get; } = vertices;
     public Vector3[] Normals { get; } = normals.Length == vertices.Length ? normals : throw new ArgumentException("One normal per vertex.");
@@ -18,10 +18,26 @@ public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, us
     /// keep theirs and still draw at once.
     /// </summary>
     public Color[]? Colors { get; } = colors is null || colors.Length == vertices.Length ? colors : throw new ArgumentException("One colour per vertex.");
+
+    /// <summary>The parts the mesh was put together from, splitting its triangles in order, or null for a mesh of one part.</summary>
+    public MeshPiece[]? Pieces { get; } = pieces is null || SplitInOrder(pieces, triangles.Length)
+        ? pieces
+        : throw new ArgumentException("The pieces split the triangles in order.");
     public string Name { get; set; } = "";
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    private static bool SplitInOrder(MeshPiece[] pieces, int indexCount)
+    {
+        int next = 0;
+        foreach (var piece in pieces)
+        {
+            if (piece.FirstIndex != next || piece.IndexCount <= 0 || piece.IndexCount % 3 != 0) return false;
+            next += piece.IndexCount;
+        }
+        return next == indexCount;
+    }
 
     /// <summary>The shared mesh of a primitive; do not change it.</summary>
     public static Mesh Primitive(PrimitiveType type) => PrimitiveMeshes.Get(type);

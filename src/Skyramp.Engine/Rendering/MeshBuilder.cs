@@ -11,6 +11,8 @@ public sealed class MeshBuilder(string name = "")
     private readonly List<ushort> triangles = [];
     // Made at the first vertex that is not white: most meshes have no colours of their own.
     private List<Color>? colors;
+    private readonly List<MeshPiece> pieces = [];
+    private int pieceFirstVertex, pieceFirstIndex;
 
     public int VertexCount => vertices.Count;
 
@@ -36,6 +38,22 @@ public sealed class MeshBuilder(string name = "")
         }
         colors[index] = color;
         return index;
+    }
+
+    /// <summary>
+    /// Makes the vertices and triangles added since the last piece ended a piece of their own, which a renderer may
+    /// leave out of a view as one.
+    /// </summary>
+    public void EndPiece()
+    {
+        int vertexCount = vertices.Count - pieceFirstVertex, indexCount = triangles.Count - pieceFirstIndex;
+        if (indexCount > 0)
+        {
+            var bounds = BoundingSphere.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).Slice(pieceFirstVertex, vertexCount));
+            pieces.Add(new MeshPiece(pieceFirstIndex, indexCount, vertexCount, bounds));
+        }
+        pieceFirstVertex = vertices.Count;
+        pieceFirstIndex = triangles.Count;
     }
 
     /// <summary>Adds a triangle facing the side Vector3.Cross(b − a, c − a) points to.</summary>
@@ -100,5 +118,10 @@ public sealed class MeshBuilder(string name = "")
         }
     }
 
-    public Mesh Build() => new([.. vertices], [.. normals], [.. uv], [.. triangles], colors is null ? null : [.. colors]) { Name = name };
+    /// <summary>The mesh; once a piece has ended, whatever was added after the last one is a piece too.</summary>
+    public Mesh Build()
+    {
+        if (pieces.Count > 0) EndPiece();
+        return new([.. vertices], [.. normals], [.. uv], [.. triangles], colors is null ? null : [.. colors], pieces.Count == 0 ? null : [.. pieces]) { Name = name };
+    }
 }

@@ -44,7 +44,7 @@ public sealed class ViewFrustumTests
     public void A_scaled_moved_mesh_keeps_every_vertex_inside_its_world_sphere()
     {
         var box = Mesh.Primitive(PrimitiveType.Box);
-        var (center, radius) = GpuMeshes.Bounds(box.Vertices);
+        var (center, radius) = BoundingSphere.Around(box.Vertices);
         var world = Matrix4x4.CreateScale(1f, 6f, 2f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.2f, 0f) * Matrix4x4.CreateTranslation(5f, 1f, 30f);
         var (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
         foreach (var v in box.Vertices)

@@ -38,6 +38,9 @@ public class StaticBatcherTests
         Assert.Equal(2f, tiltedCorners.Max(v => v.Z) - tiltedCorners.Min(v => v.Z), 0.001f);
         Assert.Equal(5.5f, tiltedCorners.Max(v => v.Y), 0.001f);
         Assert.All(merged.Normals, n => Assert.Equal(1f, n.Length(), 0.001f));
+        // One piece a part, round where it stands in the batch, so a view can leave out the part it cannot see.
+        Assert.Equal([new Vector3(0, 5, 0), new Vector3(10, 0, 0)], merged.Pieces!.Select(p => p.Bounds.Center));
+        Assert.All(merged.Pieces!, p => Assert.Equal((24, 36), (p.VertexCount, p.IndexCount)));
     }
 
     [Fact]

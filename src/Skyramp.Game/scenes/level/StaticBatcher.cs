@@ -64,6 +64,7 @@ public static class StaticBatcher
                 builder = new MeshBuilder($"Batch {lookName}");
             }
             Append(builder, part);
+            builder.EndPiece();
         }
         if (builder.VertexCount > 0) meshes.Add(builder.Build());
         return [.. meshes];
