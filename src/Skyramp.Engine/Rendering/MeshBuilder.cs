@@ -94,8 +94,9 @@ public sealed class MeshBuilder(string name = "")
         for (int i = 0; i < segments; i++)
         {
             int bottom = first + i * 2, top = bottom + 1, nextBottom = bottom + 2, nextTop = bottom + 3;
-            Triangle(bottom, top, nextBottom);
-            Triangle(nextBottom, top, nextTop);
+            // At a point (a cone's tip) one of the two has no area: it would cost the driver and draw nothing.
+            if (bottomRadius > 0f) Triangle(bottom, top, nextBottom);
+            if (topRadius > 0f) Triangle(nextBottom, top, nextTop);
         }
     }
 

@@ -68,8 +68,9 @@ internal static class PrimitiveMeshes
             for (int seg = 0; seg < Segments; seg++)
             {
                 int a = ring * stride + seg, c = a + stride;
-                b.Triangle(a, a + 1, c);
-                b.Triangle(a + 1, c + 1, c);
+                // The rings at the poles are points: their triangles of no area are left out.
+                if (ring > 0) b.Triangle(a, a + 1, c);
+                if (ring < Rings - 1) b.Triangle(a + 1, c + 1, c);
             }
         return b.Build();
     }

@@ -8,7 +8,7 @@ public sealed class PrimitiveMeshTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_the_way_its_normals_point(PrimitiveType shape)
+    public void Every_triangle_has_an_area_and_faces_the_way_its_normals_point(PrimitiveType shape)
     {
         var mesh = Mesh.Primitive(shape);
         var t = mesh.Triangles;
@@ -17,7 +17,7 @@ public sealed class PrimitiveMeshTests
         {
             var (a, b, c) = (mesh.Vertices[t[i]], mesh.Vertices[t[i + 1]], mesh.Vertices[t[i + 2]]);
             var facing = Vector3.Cross(b - a, c - a);
-            if (facing.LengthSquared() < 1e-12f) continue; // the pole of a sphere
+            Assert.True(facing.LengthSquared() > 1e-12f, $"{shape} triangle {i / 3} has no area");
             var normal = mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]];
             Assert.True(Vector3.Dot(facing, normal) > 0f, $"{shape} triangle {i / 3} faces against its normals");
         }
