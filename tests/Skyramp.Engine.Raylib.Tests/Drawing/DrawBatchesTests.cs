@@ -113,7 +113,7 @@ public sealed class DrawBatchesTests
             appended++;
         }
         Assert.Equal(MeshMerge.MaxVertices / sphere.Vertices.Length, appended);
-        Assert.Equal(merge.VertexCount - 1, merge.Indices.AsSpan(0, merge.IndexCount).ToArray().Max());
+        Assert.Equal((appended - 1) * sphere.Vertices.Length + sphere.Triangles.Max(), merge.Indices.AsSpan(0, merge.IndexCount).ToArray().Max());
         Assert.Equal(new Vector3(appended - 1, 0f, 0f) + sphere.Vertices[0], merge.Positions[(appended - 1) * sphere.Vertices.Length]);
     }
 }
