@@ -11,11 +11,11 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     private readonly int lightDirection, lightColor, ambientSky, ambientEquator, ambientGround, eyePosition, fogColor, fogParams, surface;
     private RMaterial material;
     // NaN never equals, so the first mesh always sets the program's value.
-    private Vector4 lastSurface = new(float.NaN);
+    private Vector3 lastSurface = new(float.NaN);
 
-    public SurfaceProgram(bool textured)
+    public SurfaceProgram(bool textured, bool unlit)
     {
-        shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured));
+        shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, unlit));
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
         ambientSky = Location("ambientSky");
@@ -52,11 +52,11 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(tint);
         var tiling = look.TextureScale;
-        var settings = new Vector4(tiling.X, tiling.Y, look.Unlit ? 1f : 0f, look.IgnoreFog ? 0f : 1f);
+        var settings = new Vector3(tiling.X, tiling.Y, look.IgnoreFog ? 0f : 1f);
         // Most meshes share these; a software GL pays for every uniform upload.
         if (settings != lastSurface)
         {
-            Raylib_cs.Raylib.SetShaderValue(shader, surface, settings, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(shader, surface, settings, ShaderUniformDataType.Vec3);
             lastSurface = settings;
         }
         Raylib_cs.Raylib.DrawMesh(mesh, material, Mirror.ToRaylib(world));
