@@ -21,12 +21,17 @@ public class FirstTimeHelpTests
         Assert.True(PlayScene.Shown(gm.beforeStartPage), "a tap on the dimmed page went through the garage help");
 
         var steps = new List<string>();
+        var pointedAt = new List<int>();
+        var rows = Enumerable.Range(0, 3).Select(i => UiLayout.Place(GameObject.Find("Highlight" + i)!.Transform).Bounds.center.Y).ToArray();
         for (int step = 0; step < 3; step++)
         {
             steps.Add(string.Join(",", Enumerable.Range(0, 3).Where(i => PlayScene.Shown(GameObject.Find("HelpStep" + i)))));
+            float pointer = UiLayout.Place(GameObject.Find("HelpStep" + step)!.Transform.Find("Pointer")!).Bounds.center.Y;
+            pointedAt.Add(Array.IndexOf(rows, rows.MinBy(y => MathF.Abs(y - pointer))));
             play.Tap(GameObject.Find("HelpNext" + step));
         }
         Assert.Equal(["0", "1", "2"], steps);
+        Assert.Equal([0, 1, 2], pointedAt);
         Assert.False(PlayScene.Shown(gm.helpUpgradePage));
 
         play.Tap(gm.tapToContinue);

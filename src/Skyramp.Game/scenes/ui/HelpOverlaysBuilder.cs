@@ -105,7 +105,7 @@ public static class HelpOverlaysBuilder
         // Below the level card, whichever row it explains, so the level's goal stays readable.
         var page = UiKit.Node(root, "HelpStep" + step, RightMiddle, new Vector2(-800f, HelpStepY), new Vector2(640f, 260f));
         var card = UiKit.Panel(page.Transform, "Card", Centre, Vector2.Zero, new Vector2(640f, 260f), UiKit.Card, 40).transform;
-        UiKit.Picture(page.Transform, "Pointer", ShapeSprites.Disc(40), RightMiddle, new Vector2(30f, 0f), new Vector2(40f, 40f), UiKit.Gold);
+        UiKit.Picture(page.Transform, "Pointer", ShapeSprites.Disc(40), RightMiddle, new Vector2(30f, PointerHeight(step)), new Vector2(40f, 40f), UiKit.Gold);
         UiKit.Label(card, "Title", title, 48f, Centre, new Vector2(0f, 85f), new Vector2(600f, 64f), UiKit.Gold);
         UiKit.Label(card, "Text", text, 32f, Centre, new Vector2(0f, 8f), new Vector2(600f, 90f));
         UiKit.Label(card, "Step", $"{step + 1} / {upgradeSteps.Length}", 30f, Centre, new Vector2(-210f, -80f), new Vector2(140f, 50f), Hint);
@@ -113,6 +113,9 @@ public static class HelpOverlaysBuilder
         page.SetActive(false);
         return page;
     }
+
+    /// <summary>The step's pointer as level with the row it explains as the card's edge allows.</summary>
+    private static float PointerHeight(int step) => Math.Clamp(upgradeRows[step].Y - HelpStepY, -110f, 110f);
 
     private static Transform Bubble(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
