@@ -28,14 +28,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>
-    /// The uploaded mesh with the sphere around its vertices in object space and, for a mesh of pieces, what keeps
-    /// its draws to the pieces a view sees (to be culled before each draw).
+    /// The uploaded mesh with the sphere around its vertices in object space and, for a large mesh of pieces, what
+    /// keeps its draws to the pieces a view sees (to be culled before each draw).
     /// </summary>
-    public RMesh Get(Mesh mesh, out Vector3 center, out float radius, out VisiblePieces? pieces)
+    public RMesh Get(Mesh mesh, out BoundingSphere bounds, out VisiblePieces? pieces)
     {
         ref var entry = ref Find(mesh);
-        center = entry.Center;
-        radius = entry.Radius;
+        bounds = entry.Bounds;
         pieces = entry.Pieces;
         return entry.Gpu;
     }
@@ -71,14 +70,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         if (!existed || entry.Version != mesh.Version)
         {
             if (existed) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-            var (center, radius) = BoundingSphere.Around(mesh.Vertices);
             entry = new Uploaded
             {
                 Gpu = Upload(mesh),
                 Version = mesh.Version,
-                Center = center,
-                Radius = radius,
-                Pieces = mesh.Pieces is null ? null : new VisiblePieces(mesh),
+                Bounds = BoundingSphere.Around(mesh.Vertices),
+                // A small mesh is drawn whole: it may be merged with others on the CPU, and its pieces would save the driver little.
+                Pieces = mesh.Pieces is null || DrawBatches.IsSmall(mesh) ? null : new VisiblePieces(mesh),
                 Kept = existed && entry.Kept,
             };
         }
@@ -115,8 +113,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         public RMesh Gpu;
         public int Version;
-        public Vector3 Center;
-        public float Radius;
+        public BoundingSphere Bounds;
         public VisiblePieces? Pieces;
         public long LastUsed;
         public bool Kept;

@@ -185,11 +185,11 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         var look = renderer.Material;
         if (mesh is null || look.IsOpaque == transparent || look.Color.a <= 0f) return false;
-        var gpu = meshes.Get(mesh, out var center, out float radius, out var pieces);
+        var gpu = meshes.Get(mesh, out var bounds, out var pieces);
         var world = renderer.transform.localToWorldMatrix;
-        (worldCenter, worldRadius) = ViewFrustum.WorldSphere(center, radius, world);
+        (worldCenter, worldRadius) = ViewFrustum.WorldSphere(bounds.Center, bounds.Radius, world);
         int vertices = mesh.Vertices.Length;
-        if (!frustum.MaySee(worldCenter, worldRadius) || frustum.PixelRadius(worldCenter, worldRadius) < SmallestPixelRadius || !CullPieces(mesh, pieces, ref gpu, world, frustum, ref vertices))
+        if (!frustum.Shows(worldCenter, worldRadius, SmallestPixelRadius) || !CullPieces(pieces, ref gpu, world, frustum, ref vertices))
         {
             profile.Culled++;
             return false;
@@ -198,13 +198,10 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Keeps a large mesh of pieces to those the view sees; false when it sees none. A small one is drawn whole: it
-    /// may be merged with others on the CPU, and its pieces would save the driver little.
-    /// </summary>
-    private static bool CullPieces(Mesh mesh, VisiblePieces? pieces, ref Raylib_cs.Mesh gpu, in Matrix4x4 world, in ViewFrustum frustum, ref int vertices)
+    /// <summary>Keeps a mesh of pieces to those the view sees; false when it sees none.</summary>
+    private static bool CullPieces(VisiblePieces? pieces, ref Raylib_cs.Mesh gpu, in Matrix4x4 world, in ViewFrustum frustum, ref int vertices)
     {
-        if (pieces is null || DrawBatches.IsSmall(mesh)) return true;
+        if (pieces is null) return true;
         bool seen = pieces.Cull(ref gpu, world, frustum, SmallestPixelRadius);
         vertices = pieces.Vertices;
         return seen;

@@ -47,6 +47,10 @@ internal readonly struct ViewFrustum
         return MathF.Abs(Vector3.Dot(d, right)) - z * tanHalfWidth <= radius * slackWidth;
     }
 
+    /// <summary>Whether the sphere may be in view and is at least <paramref name="smallestPixelRadius"/> across on the screen.</summary>
+    public bool Shows(Vector3 center, float radius, float smallestPixelRadius) =>
+        MaySee(center, radius) && PixelRadius(center, radius) >= smallestPixelRadius;
+
     /// <summary>A mesh's bounding sphere carried into the world by <paramref name="world"/> (scale included).</summary>
     public static (Vector3 Center, float Radius) WorldSphere(Vector3 center, float radius, in Matrix4x4 world) =>
         (Vector3.Transform(center, world), radius * Scale(world));

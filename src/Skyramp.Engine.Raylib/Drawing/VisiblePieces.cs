@@ -34,7 +34,7 @@ internal sealed unsafe class VisiblePieces(Mesh mesh)
             var bounds = pieces[i].Bounds;
             var center = Vector3.Transform(bounds.Center, world);
             float radius = bounds.Radius * scale;
-            bool seen = frustum.MaySee(center, radius) && frustum.PixelRadius(center, radius) >= smallestPixelRadius;
+            bool seen = frustum.Shows(center, radius, smallestPixelRadius);
             changed |= seen != shown[i];
             shown[i] = seen;
         }
