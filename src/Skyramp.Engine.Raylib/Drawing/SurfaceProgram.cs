@@ -4,73 +4,51 @@ using RMaterial = Raylib_cs.Material;
 
 namespace Skyramp.Engine.Raylib;
 
-/// <summary>One compiled variant of the lit, fogged surface program, with the raylib material it draws through.</summary>
+/// <summary>One compiled variant of the surface program under one light, with the raylib material it draws through.</summary>
 internal sealed unsafe class SurfaceProgram : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int lightDirection, lightColor, ambientSky, ambientEquator, ambientGround, eyePosition, fogColor, fogParams, surface;
+    private readonly int eyePosition, tiling;
     private RMaterial material;
-    // NaN never equals, so the first mesh always sets the program's value.
-    private Vector3 lastSurface = new(float.NaN);
+    // NaN never equals, so the first mesh always sets the program's values.
+    private Vector3 lastEye = new(float.NaN);
+    private Vector2 lastTiling = new(float.NaN);
 
-    public SurfaceProgram(bool textured, bool unlit)
+    public SurfaceProgram(SurfaceVariant variant, in SurfaceLight light)
     {
-        shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(textured, unlit));
-        lightDirection = Location("lightDirection");
-        lightColor = Location("lightColor");
-        ambientSky = Location("ambientSky");
-        ambientEquator = Location("ambientEquator");
-        ambientGround = Location("ambientGround");
-        eyePosition = Location("eyePosition");
-        fogColor = Location("fogColor");
-        fogParams = Location("fogParams");
-        surface = Location("surface");
+        var (vertex, fragment) = Shaders.Surface(variant, light);
         material = Raylib_cs.Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        DefaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        material.Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+        eyePosition = Raylib_cs.Raylib.GetShaderLocation(material.Shader, "eyePosition");
+        tiling = Raylib_cs.Raylib.GetShaderLocation(material.Shader, "tiling");
     }
 
-    /// <summary>Raylib's one-pixel white texture, bound when a material has no picture.</summary>
-    public Raylib_cs.Texture2D DefaultTexture { get; }
-
-    public void SetView(SceneEnvironment environment, Vector3 direction, Vector3 light, Vector3 eye)
-    {
-        Set(lightDirection, Mirror.Point(direction));
-        Set(lightColor, light);
-        Set(ambientSky, Rgb(environment.AmbientSkyColor));
-        Set(ambientEquator, Rgb(environment.AmbientEquatorColor));
-        Set(ambientGround, Rgb(environment.AmbientGroundColor));
-        Set(eyePosition, Mirror.Point(eye));
-        Set(fogColor, Rgb(environment.FogColor));
-        Set(fogParams, new Vector3(environment.FogStartDistance, environment.FogEndDistance, environment.Fog ? 1f : 0f));
-    }
-
-    /// <summary>Draws a mesh in the look of a material, in <paramref name="tint"/> (the material's colour, or white for a merge whose vertices hold the colours).</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D texture, in Matrix4x4 world)
+    /// <summary>
+    /// Draws a mesh in the look of a material, in <paramref name="tint"/> (the material's colour, or white for a
+    /// merge whose vertices hold the colours), seen from <paramref name="eye"/> (raylib's space).
+    /// </summary>
+    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D texture, in Matrix4x4 world, Vector3 eye)
     {
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(tint);
-        var tiling = look.TextureScale;
-        var settings = new Vector3(tiling.X, tiling.Y, look.IgnoreFog ? 0f : 1f);
         // Most meshes share these; a software GL pays for every uniform upload.
-        if (settings != lastSurface)
+        if (eye != lastEye)
         {
-            Raylib_cs.Raylib.SetShaderValue(shader, surface, settings, ShaderUniformDataType.Vec3);
-            lastSurface = settings;
+            Raylib_cs.Raylib.SetShaderValue(material.Shader, eyePosition, eye, ShaderUniformDataType.Vec3);
+            lastEye = eye;
+        }
+        if (look.TextureScale != lastTiling)
+        {
+            Raylib_cs.Raylib.SetShaderValue(material.Shader, tiling, look.TextureScale, ShaderUniformDataType.Vec2);
+            lastTiling = look.TextureScale;
         }
         Raylib_cs.Raylib.DrawMesh(mesh, material, Mirror.ToRaylib(world));
     }
 
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(shader, name);
-
-    private void Set(int location, Vector3 value) => Raylib_cs.Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
-
-    private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
-
     public void Dispose()
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture;
-        Raylib_cs.Raylib.UnloadShader(shader);
+        // The picture is the caller's; unloading the material frees its own maps and the program.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = SurfacePrograms.DefaultTexture;
+        Raylib_cs.Raylib.UnloadMaterial(material);
     }
 }

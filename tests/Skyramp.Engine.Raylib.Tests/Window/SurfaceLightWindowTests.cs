@@ -3,7 +3,10 @@ using Skyramp.Engine.Hosting;
 
 namespace Skyramp.Engine.Raylib.Tests;
 
-/// <summary>Lit surfaces are shaded by the light; unlit ones, pictured or plain, show their colour as it is.</summary>
+/// <summary>
+/// Lit surfaces are shaded by the light; unlit ones, pictured or plain, show their colour as it is; a view always
+/// draws under the scene's light of that frame, however often it changes.
+/// </summary>
 [Collection("engine")]
 public sealed class SurfaceLightWindowTests
 {
@@ -12,6 +15,39 @@ public sealed class SurfaceLightWindowTests
 
     [SkippableFact]
     public void Only_lit_surfaces_are_shaded_and_pictured_ones_are_lit_alike()
+    {
+        var seen = Cards(DrawFrames(AsItIs));
+        Assert.All([seen[1].R, seen[3].R], red => Assert.InRange(red, 126, 129));
+        Assert.All([seen[0].R, seen[2].R], red => Assert.False(red is >= 124 and <= 131, $"a lit card shows its colour unshaded ({red})"));
+        Assert.InRange(seen[2].R, seen[0].R - 2, seen[0].R + 2);
+    }
+
+    [SkippableFact]
+    public void A_change_of_light_shows_in_the_next_frame_and_a_light_seen_before_looks_as_it_did()
+    {
+        var before = Cards(DrawFrames(AsItIs));
+        var fogged = Cards(DrawFrames(AsItIs, ThickGreenFog));
+        var back = Cards(DrawFrames(AsItIs, ThickGreenFog, ClearAir));
+
+        Assert.All(fogged, pixel => Assert.Equal(((byte)0, (byte)255, (byte)0), pixel));
+        Assert.Equal(before, back);
+    }
+
+    private static void AsItIs(GameEngine engine) { }
+
+    private static void ThickGreenFog(GameEngine engine)
+    {
+        var environment = engine.Render.Environment;
+        environment.Fog = true;
+        environment.FogColor = new Color(0f, 1f, 0f);
+        environment.FogStartDistance = 0f;
+        environment.FogEndDistance = 1f;
+    }
+
+    private static void ClearAir(GameEngine engine) => engine.Render.Environment.Fog = false;
+
+    /// <summary>Draws the four cards for one frame per step, each step changing the scene before its frame; the last frame's picture.</summary>
+    private static PngImage DrawFrames(params Action<GameEngine>[] steps)
     {
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
@@ -31,16 +67,22 @@ public sealed class SurfaceLightWindowTests
             renderer.Mesh = Mesh.Primitive(PrimitiveType.Box);
             renderer.Material = new Material(grey) { Unlit = cards[i].Unlit, MainTexture = cards[i].Pictured ? white : null };
         }
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("skyramp-light-").FullName, "cards.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = 1 }))
-            window.RunFrame();
-
+        var folder = Directory.CreateTempSubdirectory("skyramp-light-").FullName;
+        var shot = Path.Combine(folder, "cards.png");
+        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = steps.Length }))
+        {
+            foreach (var step in steps)
+            {
+                step(engine);
+                window.RunFrame();
+            }
+        }
         var image = PngImage.Read(shot);
-        // Ten metres off with a 60 degree view, a card 2.5 m over is 0.22 of the half width from the middle.
-        var seen = cards.Select((card, i) => image.Pixel(image.Width / 2 + (int)((i - 1.5f) * 0.2436f * image.Width / 2f), image.Height / 2).R).ToArray();
-        Assert.All([seen[1], seen[3]], red => Assert.InRange(red, 126, 129));
-        Assert.All([seen[0], seen[2]], red => Assert.False(red is >= 124 and <= 131, $"a lit card shows its colour unshaded ({red})"));
-        Assert.InRange(seen[2], seen[0] - 2, seen[0] + 2);
-        Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true);
+        Directory.Delete(folder, recursive: true);
+        return image;
     }
+
+    // Ten metres off with a 60 degree view, a card 2.5 m over is 0.22 of the half width from the middle.
+    private static (byte R, byte G, byte B)[] Cards(PngImage image) =>
+        [.. cards.Select((card, i) => image.Pixel(image.Width / 2 + (int)((i - 1.5f) * 0.2436f * image.Width / 2f), image.Height / 2))];
 }
