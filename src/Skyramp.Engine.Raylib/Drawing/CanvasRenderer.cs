@@ -9,12 +9,13 @@ namespace Skyramp.Engine.Raylib;
 /// pressed and not-interactable states through the tint of their graphics; the keys' focus, where shown, is a
 /// ring around its control on top of everything.
 /// </summary>
-internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets, UiFonts fonts)
+internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets, UiFonts fonts) : IDisposable
 {
     private static readonly Rect WholeTexture = new(0f, 0f, 1f, 1f);
     // A framebuffer keeps its rows from the bottom up.
     private static readonly Rect WholeTarget = new(0f, 1f, 1f, -1f);
     private readonly TextPainter text = new(fonts);
+    private readonly CanvasSampling sampling = new();
     private readonly Vector2[] rim = new Vector2[FillGeometry.RadialSteps + 1];
     private uint white;
 
@@ -43,10 +44,15 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
             {
                 case Image image: DrawImage(image, item.Placement, canvas, color); break;
                 case RawImage raw: DrawPicture(raw.Texture, item.Placement, canvas, color); break;
-                case Text label: text.Draw(label, item.Placement, canvas, color); break;
+                case Text label:
+                    // Glyphs come from a large atlas, mostly drawn well under half its size.
+                    sampling.Use(fullSizeOnly: false);
+                    text.Draw(label, item.Placement, canvas, color);
+                    break;
             }
         }
         if (engine.Ui.Focus is { Shown: true, Focused: { } focused }) DrawRing(UiLayout.Place(focused.transform), canvas);
+        sampling.Use(fullSizeOnly: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -89,6 +95,7 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
     private void DrawImage(Image image, in UiPlacement placement, in CanvasScaling canvas, Color color)
     {
         var (texture, uv) = image.Sprite is { } sprite ? (textures.Get(sprite.Texture).Id, SpriteUv(sprite)) : (white, WholeTexture);
+        sampling.Use(image.Sprite is not { } drawn || FullSizeSuffices(placement, canvas, new Vector2(drawn.Rect.width, drawn.Rect.height)));
         var quads = new UiQuads(placement, canvas);
         var rect = placement.LocalRect;
         var tint = ColorConvert.ToRaylib(color);
@@ -110,16 +117,23 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
 
     private void DrawPicture(Texture? picture, in UiPlacement placement, in CanvasScaling canvas, Color color)
     {
-        var (texture, uv) = picture switch
+        var (texture, uv, fullSizeOnly) = picture switch
         {
-            null => (white, WholeTexture),
-            Texture2D pixels => (textures.Get(pixels).Id, WholeTexture),
-            RenderTexture drawn when targets.TryGet(drawn, out var gpu) => (gpu.Id, WholeTarget),
-            _ => (0u, WholeTexture),
+            null => (white, WholeTexture, true),
+            Texture2D pixels => (textures.Get(pixels).Id, WholeTexture, FullSizeSuffices(placement, canvas, new Vector2(pixels.Width, pixels.Height))),
+            // A drawn target clamps at its edges: it keeps its own state.
+            RenderTexture drawn when targets.TryGet(drawn, out var gpu) => (gpu.Id, WholeTarget, false),
+            _ => (0u, WholeTexture, false),
         };
         if (texture == 0) return;
+        sampling.Use(fullSizeOnly);
         new UiQuads(placement, canvas).Rect(placement.LocalRect, uv, texture, ColorConvert.ToRaylib(color));
     }
+
+    private static bool FullSizeSuffices(in UiPlacement placement, in CanvasScaling canvas, Vector2 texels) =>
+        CanvasSampling.FullSizeSuffices(placement.Size * canvas.Scale, texels);
+
+    public void Dispose() => sampling.Dispose();
 
     /// <summary>A sprite's pixel rectangle (y up from the bottom row) as texture coordinates (v down from the top row).</summary>
     internal static Rect SpriteUv(Sprite sprite)

@@ -198,6 +198,7 @@ public sealed class WindowHost : IDisposable
         }
         input.Dispose();
         fonts.Dispose();
+        canvases.Dispose();
         scene?.Dispose();
         targets.Dispose();
         textures.Dispose();
