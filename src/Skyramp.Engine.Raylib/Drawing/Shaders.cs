@@ -117,8 +117,8 @@ internal static class Shaders
 
     // The gradient runs from the horizon up to the zenith and down to the ground colour; with fog on, the
     // band around the horizon melts into the fog so distant ground and sky meet without a seam. One power picks
-    // its half of the gradient and the sun's two share a logarithm: each is an exp2 of a log2 on every pixel of
-    // a software rasteriser.
+    // its half of the gradient, an exp2 of a log2 on every pixel of a software rasteriser; the sun's disc (a
+    // power of 900) and glow (of 14) are taken by squaring.
     public const string SkyFragment = """
         #version 330
         in vec3 direction;
@@ -136,8 +136,12 @@ internal static class Shaders
             float height = pow(above ? d.y : min(-d.y * 4.0, 1.0), above ? 0.55 : 0.7);
             vec3 color = mix(horizon, above ? top : bottom, height);
             color = mix(color, fog.rgb, fog.a * (1.0 - smoothstep(0.0, 0.22, abs(d.y))));
-            float towardsSun = log2(max(dot(d, toSun), 1e-30));
-            color += sun * (exp2(900.0 * towardsSun) * 1.2 + exp2(14.0 * towardsSun) * 0.18);
+            float s = max(dot(d, toSun), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            float s128 = s8 * s8; s128 *= s128; s128 *= s128; s128 *= s128;
+            float s256 = s128 * s128;
+            float disc = s256 * s256 * s256 * s128 * s4;
+            color += sun * (disc * 1.2 + s8 * s4 * s2 * 0.18);
             finalColor = vec4(color, 1.0);
         }
         """;
