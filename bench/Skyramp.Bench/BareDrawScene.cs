@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyramp.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 
 namespace Skyramp.Bench;
@@ -40,7 +41,7 @@ internal sealed class BareDrawScene : IDisposable
     public void DrawFrame()
     {
         RL.BeginDrawing();
-        RL.ClearBackground(Color.SkyBlue);
+        ScreenClear.To(Color.SkyBlue);
         RL.BeginMode3D(new Camera3D(new Vector3(0f, 10f, 0f), Vector3.Zero, new Vector3(0f, 0f, -1f), viewHeight, CameraProjection.Orthographic));
         foreach (var placement in placements) RL.DrawMesh(tile, material, placement);
         RL.EndMode3D();

@@ -141,7 +141,7 @@ public sealed class WindowBenchmark : IBenchmark
         bare?.Dispose();
 
         Console.WriteLine($"window 1280x720, play scene of level 1 with the autopilot, {measured} frames to the result page, frame cap off, {Sampling(host, antialiasing)}");
-        Console.WriteLine("  each frame of the game is followed by an empty frame (clear + swap) and a bare raylib frame of its draws and vertices");
+        Console.WriteLine("  each frame of the game is followed by an empty frame (one clear of colour, depth and stencil, and the swap) and a bare raylib frame of its draws and vertices");
         PrintProfile(host.Profile);
         var missed = new List<string>();
         foreach (var phase in (FramePhase[])[driving, flight]) PrintPhase(phase, missed, processors.Available);
@@ -254,7 +254,7 @@ public sealed class WindowBenchmark : IBenchmark
     private static void EmptyFrame()
     {
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.SkyBlue);
+        ScreenClear.To(Raylib_cs.Color.SkyBlue);
         RL.EndDrawing();
     }
 

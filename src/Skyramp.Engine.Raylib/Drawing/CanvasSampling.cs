@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Skyramp.Engine.Raylib;
 
@@ -19,10 +18,10 @@ internal sealed unsafe class CanvasSampling : IDisposable
 
     public CanvasSampling()
     {
-        var genSamplers = (delegate* unmanaged<int, uint*, void>)GlFunction("glad_glGenSamplers");
-        var samplerParameter = (delegate* unmanaged<uint, int, int, void>)GlFunction("glad_glSamplerParameteri");
-        bindSampler = (delegate* unmanaged<uint, uint, void>)GlFunction("glad_glBindSampler");
-        deleteSamplers = (delegate* unmanaged<int, uint*, void>)GlFunction("glad_glDeleteSamplers");
+        var genSamplers = (delegate* unmanaged<int, uint*, void>)GlFunctions.Find("glad_glGenSamplers");
+        var samplerParameter = (delegate* unmanaged<uint, int, int, void>)GlFunctions.Find("glad_glSamplerParameteri");
+        bindSampler = (delegate* unmanaged<uint, uint, void>)GlFunctions.Find("glad_glBindSampler");
+        deleteSamplers = (delegate* unmanaged<int, uint*, void>)GlFunctions.Find("glad_glDeleteSamplers");
         if (genSamplers == null || samplerParameter == null || bindSampler == null || deleteSamplers == null) return;
         uint id;
         genSamplers(1, &id);
@@ -53,10 +52,4 @@ internal sealed unsafe class CanvasSampling : IDisposable
         bilinear = 0;
     }
 
-    /// <summary>A GL function as raylib's loader found it, or null.</summary>
-    private static nint GlFunction(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(CanvasSampling).Assembly, null, out var raylib)) return 0;
-        return NativeLibrary.TryGetExport(raylib, name, out var slot) ? *(nint*)slot : 0;
-    }
 }

@@ -61,15 +61,15 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>What a frame shows where no camera looks: the horizon's colour.</summary>
     public static void ClearWithoutCamera(RenderWorld world) =>
-        Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
+        ScreenClear.To(ColorConvert.ToRaylib(world.Environment.Skybox.Horizon));
 
     private void DrawView(RenderWorld world, Camera camera)
     {
         var environment = world.Environment;
         var sun = world.Sun;
         var eye = camera.transform.position;
-        if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
-        else if (camera.ClearFlags == CameraClearFlags.Skybox) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(environment.Skybox.Horizon));
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) ScreenClear.To(ColorConvert.ToRaylib(camera.BackgroundColor));
+        else if (camera.ClearFlags == CameraClearFlags.Skybox) ScreenClear.To(ColorConvert.ToRaylib(environment.Skybox.Horizon));
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib_cs.Raylib.BeginMode3D(new Camera3D

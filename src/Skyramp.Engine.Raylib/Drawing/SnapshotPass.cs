@@ -31,7 +31,7 @@ internal sealed class SnapshotPass(GpuMeshes meshes, GpuTextures textures, Surfa
         var parts = SnapshotSubject.Parts(snapshot.Subject!);
         var picture = new RenderTexture(snapshot.Width, snapshot.Height) { Name = snapshot.Key };
         Raylib_cs.Raylib.BeginTextureMode(targets.Create(picture));
-        Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(snapshot.View.Background));
+        ScreenClear.To(ColorConvert.ToRaylib(snapshot.View.Background));
         var points = SnapshotSubject.Points(parts);
         if (SnapshotSubject.Box(points) is var (min, max))
             DrawModel(parts, SnapshotFraming.For(points, snapshot.View, (float)snapshot.Width / snapshot.Height), min, max, snapshot.View);
