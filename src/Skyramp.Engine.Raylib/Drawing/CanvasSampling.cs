@@ -51,5 +51,4 @@ internal sealed unsafe class CanvasSampling : IDisposable
         deleteSamplers(1, &id);
         bilinear = 0;
     }
-
 }

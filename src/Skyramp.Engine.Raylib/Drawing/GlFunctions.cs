@@ -4,7 +4,7 @@ namespace Skyramp.Engine.Raylib;
 
 /// <summary>
 /// GL entry points raylib does not wrap, through the pointers its loader exports. The loader fills them for each
-/// window's context, and closing a window may unload the driver, so a pointer is read where it is called.
+/// window's context, and closing a window may unload the driver: a pointer is good for the window it was read in.
 /// </summary>
 internal static unsafe class GlFunctions
 {

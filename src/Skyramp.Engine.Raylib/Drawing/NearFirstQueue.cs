@@ -43,5 +43,5 @@ internal sealed class NearFirstQueue
     }
 }
 
-/// <summary>One mesh ready to draw: its renderer, its uploaded mesh, where it stands in the world and the vertices it draws.</summary>
-internal readonly record struct QueuedDraw(MeshRenderer Renderer, Raylib_cs.Mesh Gpu, Matrix4x4 World, int Vertices);
+/// <summary>One mesh ready to draw: its renderer, its uploaded mesh, where it stands in the world and, for a mesh of pieces, what keeps the draw to those in view.</summary>
+internal readonly record struct QueuedDraw(MeshRenderer Renderer, Raylib_cs.Mesh Gpu, Matrix4x4 World, VisiblePieces? Pieces = null);

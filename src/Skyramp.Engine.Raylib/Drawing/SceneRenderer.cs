@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < sorted.Length; i++)
         {
             int group = batches.GroupOf(i);
-            if (group < 0) DrawMesh(sorted[i], opaque: true);
+            if (group < 0) DrawMesh(sorted[i], frustum, opaque: true);
             else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group));
         }
     }
@@ -173,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         if (translucent.Count == 0) return;
         var sorted = translucent.Sorted();
         Rlgl.DisableDepthMask();
-        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i], opaque: false);
+        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i], frustum, opaque: false);
         Rlgl.EnableDepthMask();
     }
 
@@ -188,31 +188,33 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = meshes.Get(mesh, out var bounds, out var pieces);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(bounds.Center, bounds.Radius, world);
-        int vertices = mesh.Vertices.Length;
-        if (!frustum.Shows(worldCenter, worldRadius, SmallestPixelRadius) || !CullPieces(pieces, ref gpu, world, frustum, ref vertices))
+        if (!frustum.Shows(worldCenter, worldRadius, SmallestPixelRadius))
         {
             profile.Culled++;
             return false;
         }
-        draw = new QueuedDraw(renderer, gpu, world, vertices);
+        draw = new QueuedDraw(renderer, gpu, world, pieces);
         return true;
     }
 
-    /// <summary>Keeps a mesh of pieces to those the view sees; false when it sees none.</summary>
-    private static bool CullPieces(VisiblePieces? pieces, ref Raylib_cs.Mesh gpu, in Matrix4x4 world, in ViewFrustum frustum, ref int vertices)
+    private void DrawMesh(in QueuedDraw draw, in ViewFrustum frustum, bool opaque)
     {
-        if (pieces is null) return true;
-        bool seen = pieces.Cull(ref gpu, world, frustum, SmallestPixelRadius);
-        vertices = pieces.Vertices;
-        return seen;
-    }
-
-    private void DrawMesh(in QueuedDraw draw, bool opaque)
-    {
+        var gpu = draw.Gpu;
+        int vertices = draw.Renderer.Mesh!.Vertices.Length;
+        // Culled as it is drawn: every renderer of the mesh shares its index buffer.
+        if (draw.Pieces is { } pieces)
+        {
+            if (!pieces.Cull(ref gpu, draw.World, frustum, SmallestPixelRadius))
+            {
+                profile.Culled++;
+                return;
+            }
+            vertices = pieces.Vertices;
+        }
         var look = draw.Renderer.Material;
-        DrawSurface(draw.Gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque);
+        DrawSurface(gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque);
         profile.Meshes++;
-        profile.Vertices += draw.Vertices;
+        profile.Vertices += vertices;
     }
 
     /// <summary>

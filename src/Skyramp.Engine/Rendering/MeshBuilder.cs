@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Skyramp.Engine;
 
@@ -49,7 +50,7 @@ public sealed class MeshBuilder(string name = "")
         int vertexCount = vertices.Count - pieceFirstVertex, indexCount = triangles.Count - pieceFirstIndex;
         if (indexCount > 0)
         {
-            var bounds = BoundingSphere.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices).Slice(pieceFirstVertex, vertexCount));
+            var bounds = BoundingSphere.Around(CollectionsMarshal.AsSpan(vertices).Slice(pieceFirstVertex, vertexCount));
             pieces.Add(new MeshPiece(pieceFirstIndex, indexCount, vertexCount, bounds));
         }
         pieceFirstVertex = vertices.Count;

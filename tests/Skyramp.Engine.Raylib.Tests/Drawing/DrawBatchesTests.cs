@@ -13,7 +13,7 @@ public sealed class DrawBatchesTests
         var renderer = new GameObject("part").AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        return new QueuedDraw(renderer, default, world, renderer.Mesh!.Vertices.Length);
+        return new QueuedDraw(renderer, default, world);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Skyramp.Engine.Raylib.Tests;
 [Collection("engine")]
 public sealed class DrawOrderTests
 {
-    private static QueuedDraw At(float x) => new(null!, default, Matrix4x4.CreateTranslation(x, 0f, 0f), 0);
+    private static QueuedDraw At(float x) => new(null!, default, Matrix4x4.CreateTranslation(x, 0f, 0f));
 
     [Fact]
     public void Opaque_draws_come_nearest_first_with_what_surrounds_the_eye_last()

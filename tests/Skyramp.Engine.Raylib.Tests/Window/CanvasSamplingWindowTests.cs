@@ -23,12 +23,7 @@ public sealed class CanvasSamplingWindowTests
         // A 320 x 180 window shows the canvas at a sixth: 400 units are 0.52 of the checker's texels, 368 are 0.48.
         var above = Picture(canvas.transform, checker, x: 200f, size: 400f);
         var below = Picture(canvas.transform, checker, x: 1100f, size: 368f);
-        var folder = Directory.CreateTempSubdirectory("skyramp-sampling-").FullName;
-        var shot = Path.Combine(folder, "checkers.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = 1 }))
-            window.RunFrame();
-        var image = PngImage.Read(shot);
-        Directory.Delete(folder, recursive: true);
+        var image = WindowShot.Take(engine, 320, 180);
 
         Assert.True(Contrast(image, above) > 150, $"the checker at 0.52 lost its detail (contrast {Contrast(image, above)})");
         Assert.True(Contrast(image, below) < 40, $"the checker at 0.48 shimmers (contrast {Contrast(image, below)})");

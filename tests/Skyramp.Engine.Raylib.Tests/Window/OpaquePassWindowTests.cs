@@ -13,10 +13,7 @@ public sealed class OpaquePassWindowTests
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 1f);
-        camera.transform.position = new Vector3(0f, 0f, -5f);
+        WindowShot.SolidCamera(new Color(0f, 0f, 1f), new Vector3(0f, 0f, -5f));
         // Green all over, but its left texel is wholly see-through: half the face shows the background.
         byte[] pixels = [0, 255, 0, 0, 0, 255, 0, 255];
         var look = new Material(Color.white) { MainTexture = new Texture2D(2, 1, pixels) };
@@ -24,11 +21,8 @@ public sealed class OpaquePassWindowTests
         card.Transform.localScale = new Vector3(4f, 4f, 0.2f);
         card.AddComponent<MeshRenderer>().Material = look;
         card.GetComponent<MeshRenderer>()!.Mesh = Mesh.Primitive(PrimitiveType.Box);
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("skyramp-opaque-").FullName, "card.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 160, Height = 90, Antialiasing = false, ScreenshotPath = shot, Frames = 1 }))
-            window.RunFrame();
+        var image = WindowShot.Take(engine, 160, 90);
 
-        var image = PngImage.Read(shot);
         // The card is about 60 pixels wide around the middle; its middle 40 columns lie wholly on it.
         int green = 0, background = 0;
         for (int x = image.Width / 2 - 20; x < image.Width / 2 + 20; x++)
@@ -39,6 +33,5 @@ public sealed class OpaquePassWindowTests
         }
         Assert.True(green >= 10, $"the card's opaque half is missing ({green} green pixels)");
         Assert.True(background >= 10, $"the card's see-through half covers the background ({background} of 40 pixels show it)");
-        Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true);
     }
 }

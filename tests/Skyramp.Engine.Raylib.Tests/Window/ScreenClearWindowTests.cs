@@ -13,28 +13,22 @@ public sealed class ScreenClearWindowTests
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 1f);
-        camera.transform.position = new Vector3(0f, 0f, -10f);
+        WindowShot.SolidCamera(new Color(0f, 0f, 1f), new Vector3(0f, 0f, -10f));
         var card = new GameObject("Card");
         card.Transform.position = new Vector3(0f, 0f, -8f);
         card.Transform.localScale = new Vector3(1f, 1f, 0.1f);
         var renderer = card.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Primitive(PrimitiveType.Box);
         renderer.Material = new Material(new Color(1f, 0f, 0f)) { Unlit = true };
-        var folder = Directory.CreateTempSubdirectory("skyramp-clear-").FullName;
-        var shot = Path.Combine(folder, "card.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 160, Height = 90, Antialiasing = false, ScreenshotPath = shot, Frames = 2 }))
+        var image = WindowShot.Take(engine, 160, 90, frames: 2, window =>
         {
             window.RunFrame();
             // Six metres further, and green: a depth left from the first frame would hide it.
             card.Transform.position = new Vector3(0f, 0f, -2f);
             renderer.Material.Color = new Color(0f, 1f, 0f);
             window.RunFrame();
-        }
-        var centre = PngImage.Read(shot).Pixel(80, 45);
-        Directory.Delete(folder, recursive: true);
+        });
+        var centre = image.Pixel(80, 45);
 
         Assert.Equal(((byte)0, (byte)255, (byte)0), centre);
     }

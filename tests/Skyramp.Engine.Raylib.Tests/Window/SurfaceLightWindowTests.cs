@@ -52,10 +52,7 @@ public sealed class SurfaceLightWindowTests
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.black;
-        camera.transform.position = new Vector3(0f, 0f, -10f);
+        WindowShot.SolidCamera(Color.black, new Vector3(0f, 0f, -10f));
         var grey = new Color(0.5f, 0.5f, 0.5f);
         var white = new Texture2D(1, 1, [255, 255, 255, 255]);
         for (int i = 0; i < cards.Length; i++)
@@ -67,19 +64,14 @@ public sealed class SurfaceLightWindowTests
             renderer.Mesh = Mesh.Primitive(PrimitiveType.Box);
             renderer.Material = new Material(grey) { Unlit = cards[i].Unlit, MainTexture = cards[i].Pictured ? white : null };
         }
-        var folder = Directory.CreateTempSubdirectory("skyramp-light-").FullName;
-        var shot = Path.Combine(folder, "cards.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = steps.Length }))
+        return WindowShot.Take(engine, 320, 180, steps.Length, window =>
         {
             foreach (var step in steps)
             {
                 step(engine);
                 window.RunFrame();
             }
-        }
-        var image = PngImage.Read(shot);
-        Directory.Delete(folder, recursive: true);
-        return image;
+        });
     }
 
     // Ten metres off with a 60 degree view, a card 2.5 m over is 0.22 of the half width from the middle.

@@ -13,28 +13,22 @@ public sealed class VertexColourWindowTests
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.black;
-        camera.transform.position = new Vector3(0f, 0f, -8f);
+        WindowShot.SolidCamera(Color.black, new Vector3(0f, 0f, -8f));
         // Too large to merge each frame: drawn alone, its colours from the upload. Green on the left, yellow on the right.
         Place("Large", TwoToned(copies: 50), Color.white, Vector3.Zero, unlit: true);
         // Small parts that look alike but for their colours: one merged draw.
         Place("Red", Mesh.Primitive(PrimitiveType.Box), Color.red, new Vector3(-1.5f, -2f, 0f), unlit: true);
         Place("Blue", Mesh.Primitive(PrimitiveType.Box), Color.blue, new Vector3(1.5f, -2f, 0f), unlit: true);
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("skyramp-colours-").FullName, "colours.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = 1 }))
+        var image = WindowShot.Take(engine, 320, 180, frames: 1, window =>
         {
             window.RunFrame();
             Assert.Equal(2, window.Profile.Meshes);
             Assert.Equal(2, window.Profile.Merged);
-        }
+        });
 
-        var image = PngImage.Read(shot);
         Assert.Equal(["green", "yellow"], ColoursAlong(image, image.Height / 2));
         // Two metres below the middle, eight metres off with a 60 degree view: 43 % of the half height down.
         Assert.Equal(["red", "blue"], ColoursAlong(image, image.Height / 2 + (int)(0.43f * image.Height / 2)));
-        Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true);
     }
 
     /// <summary>Boxes in one place, their left halves green and right halves yellow, as many as make a large mesh.</summary>

@@ -15,15 +15,12 @@ public sealed class VisiblePiecesWindowTests
         using var display = TestDisplay.Require();
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.black;
+        var camera = WindowShot.SolidCamera(Color.black);
         var part = new GameObject("Pieces");
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = Pieces(out int aheadVertices, out int behindVertices);
         renderer.Material = new Material(Color.white) { Unlit = true };
-        var shot = Path.Combine(Directory.CreateTempSubdirectory("skyramp-pieces-").FullName, "behind.png");
-        using (var window = new WindowHost(engine, new WindowOptions { Width = 320, Height = 180, Antialiasing = false, ScreenshotPath = shot, Frames = 2 }))
+        var image = WindowShot.Take(engine, 320, 180, frames: 2, window =>
         {
             window.RunFrame();
             Assert.Equal(aheadVertices, window.Profile.Vertices);
@@ -31,11 +28,36 @@ public sealed class VisiblePiecesWindowTests
             window.RunFrame();
             Assert.Equal(aheadVertices + behindVertices, window.Profile.Vertices);
             Assert.Equal(2, window.Profile.Meshes);
-        }
+        });
 
-        var (r, g, b) = PngImage.Read(shot).Pixel(160, 90);
+        var (r, g, b) = image.Pixel(160, 90);
         Assert.True(r > 200 && g < 60 && b < 60, $"the piece behind the first view shows once turned to: ({r}, {g}, {b})");
-        Directory.Delete(Path.GetDirectoryName(shot)!, recursive: true);
+    }
+
+    [SkippableFact]
+    public void Two_renderers_of_one_mesh_of_pieces_each_draw_the_pieces_they_show()
+    {
+        using var display = TestDisplay.Require();
+        using var native = NativeDisplay.Use(display.Name!);
+        using var engine = new GameEngine(new HostOptions());
+        WindowShot.SolidCamera(Color.black);
+        var mesh = Pieces(out _, out _);
+        // The left one, turned about, shows its red box; the right one its green boxes ahead.
+        foreach (var (x, turn) in (ReadOnlySpan<(float, float)>)[(-3f, MathF.PI), (3f, 0f)])
+        {
+            var part = new GameObject("Pieces");
+            part.Transform.position = new Vector3(x, 0f, 0f);
+            part.Transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = new Material(Color.white) { Unlit = true };
+        }
+        var image = WindowShot.Take(engine, 320, 180);
+
+        // Three metres aside at eight metres off: 0.37 of the half width from the middle.
+        var (left, right) = (image.Pixel(160 - 58, 90), image.Pixel(160 + 58, 90));
+        Assert.True(left.R > 200 && left.G < 60, $"the left renderer lost its red box: {left}");
+        Assert.True(right.G > 200 && right.R < 60, $"the right renderer lost its green boxes: {right}");
     }
 
     /// <summary>
