@@ -30,6 +30,7 @@ public static class ConfigurationScript
         var request = context.Request;
         if (request.ContentLength > ContentServerApp.MaxRequestBodyBytes)
         {
+            UnreadBody.CloseConnection(context);
             context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             return;
         }

@@ -58,11 +58,16 @@ public class ConfigurationScriptTests(ServerFixture server) : IClassFixture<Serv
         Assert.True(response.StatusCode == HttpStatusCode.BadRequest, $"{why}: {response.StatusCode}");
     }
 
+    /// <summary>The body stays unread, so its connection closes: the answer must say so, or the client's next request is lost on it.</summary>
     [Fact]
-    public async Task An_oversized_body_gets_413()
+    public async Task An_oversized_body_gets_413_and_the_next_request_a_fresh_connection()
     {
         using var response = await Post(Form(("appid", new string('a', 4 * (int)ContentServerApp.MaxRequestBodyBytes))));
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.True(response.Headers.ConnectionClose);
+
+        using var next = await Post(Form(("appid", "skyramp")));
+        Assert.Equal(HttpStatusCode.OK, next.StatusCode);
     }
 
     [Fact]

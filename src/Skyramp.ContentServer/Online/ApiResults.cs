@@ -21,7 +21,11 @@ public static class ApiResults
     {
         var request = context.Request;
         if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = maxBytes;
-        if (request.ContentLength > maxBytes) return (null, Error(StatusCodes.Status413PayloadTooLarge, $"the body is over {maxBytes} bytes"));
+        if (request.ContentLength > maxBytes)
+        {
+            UnreadBody.CloseConnection(context);
+            return (null, Error(StatusCodes.Status413PayloadTooLarge, $"the body is over {maxBytes} bytes"));
+        }
         if (!request.HasJsonContentType()) return (null, Error(StatusCodes.Status415UnsupportedMediaType, "the body must be application/json"));
         try
         {

@@ -132,7 +132,9 @@ public class EventTests
         };
         withLength.Headers.ExpectContinue = true;
         withLength.Headers.Authorization = new("Bearer", token);
-        (await Answer.ReadAsync(await server.Client.SendAsync(withLength))).AssertError(HttpStatusCode.RequestEntityTooLarge, "with a length");
+        var refused = await server.Client.SendAsync(withLength);
+        Assert.True(refused.Headers.ConnectionClose);
+        (await Answer.ReadAsync(refused)).AssertError(HttpStatusCode.RequestEntityTooLarge, "with a length");
         using var chunked = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, "/api/events"))
         {
             Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json"),
