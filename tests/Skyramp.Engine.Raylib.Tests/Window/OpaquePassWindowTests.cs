@@ -17,10 +17,7 @@ public sealed class OpaquePassWindowTests
         // Green all over, but its left texel is wholly see-through: half the face shows the background.
         byte[] pixels = [0, 255, 0, 0, 0, 255, 0, 255];
         var look = new Material(Color.white) { MainTexture = new Texture2D(2, 1, pixels) };
-        var card = new GameObject("Card");
-        card.Transform.localScale = new Vector3(4f, 4f, 0.2f);
-        card.AddComponent<MeshRenderer>().Material = look;
-        card.GetComponent<MeshRenderer>()!.Mesh = Mesh.Primitive(PrimitiveType.Box);
+        Model.Primitive("Card", PrimitiveType.Box, look, Vector3.Zero, new Vector3(4f, 4f, 0.2f));
         var image = WindowShot.Take(engine, 160, 90);
 
         // The card is about 60 pixels wide around the middle; its middle 40 columns lie wholly on it.

@@ -14,12 +14,8 @@ public sealed class ScreenClearWindowTests
         using var native = NativeDisplay.Use(display.Name!);
         using var engine = new GameEngine(new HostOptions());
         WindowShot.SolidCamera(new Color(0f, 0f, 1f), new Vector3(0f, 0f, -10f));
-        var card = new GameObject("Card");
-        card.Transform.position = new Vector3(0f, 0f, -8f);
-        card.Transform.localScale = new Vector3(1f, 1f, 0.1f);
-        var renderer = card.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveType.Box);
-        renderer.Material = new Material(new Color(1f, 0f, 0f)) { Unlit = true };
+        var card = Model.Primitive("Card", PrimitiveType.Box, new Material(new Color(1f, 0f, 0f)) { Unlit = true }, new Vector3(0f, 0f, -8f), new Vector3(1f, 1f, 0.1f));
+        var renderer = card.GetComponent<MeshRenderer>()!;
         var image = WindowShot.Take(engine, 160, 90, frames: 2, window =>
         {
             window.RunFrame();

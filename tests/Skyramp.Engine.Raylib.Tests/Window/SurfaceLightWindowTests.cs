@@ -56,14 +56,8 @@ public sealed class SurfaceLightWindowTests
         var grey = new Color(0.5f, 0.5f, 0.5f);
         var white = new Texture2D(1, 1, [255, 255, 255, 255]);
         for (int i = 0; i < cards.Length; i++)
-        {
-            var card = new GameObject(cards[i].Name);
-            card.Transform.position = new Vector3((i - 1.5f) * 2.5f, 0f, 0f);
-            card.Transform.localScale = new Vector3(2f, 2f, 0.2f);
-            var renderer = card.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Primitive(PrimitiveType.Box);
-            renderer.Material = new Material(grey) { Unlit = cards[i].Unlit, MainTexture = cards[i].Pictured ? white : null };
-        }
+            Model.Primitive(cards[i].Name, PrimitiveType.Box, new Material(grey) { Unlit = cards[i].Unlit, MainTexture = cards[i].Pictured ? white : null },
+                new Vector3((i - 1.5f) * 2.5f, 0f, 0f), new Vector3(2f, 2f, 0.2f));
         return WindowShot.Take(engine, 320, 180, steps.Length, window =>
         {
             foreach (var step in steps)
