@@ -14,10 +14,17 @@ public sealed class Help3 : Behaviour
     public GameObject? boosterHelpPage;
     public GameObject? bonusCoinHelpPage;
 
+    /// <summary>A line of the page below that the steps' cards would cut through: hidden while the help is up.</summary>
+    public GameObject? coveredHint;
+
     /// <summary>Entries 0 to 2 belong to the engine, booster and bonus-coin steps; entry 3 is the layer directly below the current one.</summary>
     public List<Transform> sequences = [];
 
-    protected override void Start() => ShowStep();
+    protected override void Start()
+    {
+        coveredHint?.SetActive(false);
+        ShowStep();
+    }
 
     public void Next()
     {
@@ -29,6 +36,7 @@ public sealed class Help3 : Behaviour
             return;
         }
         gameObject.SetActive(false);
+        coveredHint?.SetActive(true);
         GameManager.instance?.ShowFirst();
     }
 

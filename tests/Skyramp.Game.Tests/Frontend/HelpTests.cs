@@ -116,12 +116,13 @@ public class HelpTests
     }
 
     [Fact]
-    public void The_last_garage_help_step_closes_the_help_and_wakes_the_tap_prompt_with_a_click_each_time()
+    public void The_garage_help_hides_the_hint_under_its_cards_until_its_last_step_closes_it_and_wakes_the_tap_prompt_with_a_click_each_time()
     {
         using var host = new HeadlessHost(new HostOptions());
         Resources.Register("ButtonClick", static () => new GameObject("ButtonClick"));
         Help3 help = null!;
         Animator prompt = null!;
+        GameObject hint = null!;
         TestScene.Build(host, () =>
         {
             var manager = Manager();
@@ -131,14 +132,18 @@ public class HelpTests
             prompt = animated.AddComponent<Animator>();
             prompt.Enabled = false;
             help = new GameObject("Help3").AddComponent<Help3>();
+            help.coveredHint = hint = new GameObject("BoosterHint");
         });
 
+        Assert.False(hint.ActiveSelf);
         help.Next();
         help.Next();
         Assert.True(help.gameObject.ActiveSelf);
+        Assert.False(hint.ActiveSelf);
         help.Next();
 
         Assert.False(help.gameObject.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
         Assert.True(prompt.Enabled);
         SceneManager.Register("Next", static () => { });
         host.LoadScene("Next");

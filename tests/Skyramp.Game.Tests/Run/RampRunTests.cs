@@ -11,14 +11,17 @@ public class RampRunTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(5, false)]
-    public void The_ramp_end_takes_the_controls_frees_the_car_and_two_seconds_later_drops_the_camera_and_makes_the_driver_jump(int character, bool driverJumps)
+    public void The_ramp_end_takes_the_controls_and_the_sign_arrow_frees_the_car_and_two_seconds_later_drops_the_camera_and_makes_the_driver_jump(int character, bool driverJumps)
     {
         using var rig = new RunRig(level: 1, car: 1, character);
+        var arrow = rig.Game.directionImage = GameObject.CreateUI("Direction").AddComponent<RawImage>();
+        rig.Game.ShowDirection(0);
         rig.Drive();
         Assert.Equal(RigidbodyConstraints.FreezeRotationZ, rig.Body.Constraints);
         Assert.True(rig.RunToRampEnd());
 
         Assert.False(rig.Controls.Enabled);
+        Assert.False(arrow.Enabled);
         Assert.False(rig.Gas.Enabled || rig.Gas.IsPressed);
         Assert.Equal(RigidbodyConstraints.None, rig.Body.Constraints);
         Assert.True(rig.Collision.characterAnim!.IsInState("Drive"), "the driver took the wheel at the top of the ramp");

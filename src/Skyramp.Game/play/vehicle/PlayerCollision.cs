@@ -173,6 +173,8 @@ public sealed class PlayerCollision : Behaviour
         game.ShowBoosterHelp();
         game.changeCameraToRampEnd = true;
         if (game.canvasControl is { } controls) controls.Enabled = false;
+        // The signs' arrow steers the drive down the ramp; in the air it would point at the booster bar.
+        if (game.directionImage is { } direction) direction.Enabled = false;
         if (game.gasBtn is { } gas)
         {
             gas.IsPressed = false;

@@ -33,7 +33,7 @@ public static class HelpOverlaysBuilder
         gm.helpPage = DrivingHelp(pages);
         gm.helpPageBooster = BoosterHelp(pages);
         gm.helpBoosterGlow = BoosterGlow(hud, gm.boosterBar);
-        if (gm.beforeStartPage is { } startPage) gm.helpUpgradePage = UpgradeHelp(startPage.Transform);
+        if (gm.beforeStartPage is { } startPage) gm.helpUpgradePage = UpgradeHelp(startPage.Transform, gm.contentToDisableOnTap);
     }
 
     // Above the pedals while the player drives: it must not catch a touch meant for them.
@@ -79,10 +79,11 @@ public static class HelpOverlaysBuilder
 
     // The first four children are the help's draw-order entries: one frame per upgrade row and the dimming layer,
     // which also keeps taps off the page below until the help is done.
-    private static GameObject UpgradeHelp(Transform startPage)
+    private static GameObject UpgradeHelp(Transform startPage, GameObject? boosterHint)
     {
         var root = UiKit.Fill(startPage, "HelpUpgradePage");
         var help = root.AddComponent<Help3>();
+        help.coveredHint = boosterHint;
         for (int step = 0; step < upgradeRows.Length; step++) help.sequences.Add(RowFrame(root.Transform, step).transform);
         help.sequences.Add(UiKit.Shade(root.Transform, "Dim", new Color(0.01f, 0.02f, 0.06f, 0.62f)).transform);
         var pages = new GameObject[upgradeSteps.Length];
