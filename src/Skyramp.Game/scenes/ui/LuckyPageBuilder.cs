@@ -28,7 +28,8 @@ public static class LuckyPageBuilder
 
         gm.luckyBtns.Add(UiKit.Button(panel.Transform, "Collect", "COLLECT", Centre, new Vector2(0f, -250f), new Vector2(460f, 140f), UiKit.Green,
             gm, nameof(GameManager.OnLucky), 60f).gameObject);
-        gm.unluckyBtns.Add(UiKit.Button(panel.Transform, "Continue", "CONTINUE", Centre, new Vector2(0f, -390f), new Vector2(460f, 140f), UiKit.Blue,
+        // Clear of the network banner along the bottom.
+        gm.unluckyBtns.Add(UiKit.Button(panel.Transform, "Continue", "CONTINUE", Centre, new Vector2(0f, -370f), new Vector2(460f, 140f), UiKit.Blue,
             gm, nameof(GameManager.OnUnlucky), 60f).gameObject);
         foreach (var button in gm.luckyBtns) button.SetActive(false);
         foreach (var button in gm.unluckyBtns) button.SetActive(false);

@@ -14,7 +14,7 @@ public static class MinuteRewardBuilder
     {
         var panel = UiKit.Panel(canvas, "MinutesRewards", Centre, new Vector2(0f, -1400f), new Vector2(820f, 700f), UiKit.Card, 60);
         UiKit.Label(panel.transform, "Title", "TIME BONUS!", 90f, Centre, new Vector2(0f, 250f), new Vector2(780f, 120f), UiKit.Gold);
-        UiKit.Label(panel.transform, "Why", "Thanks for two minutes of flying", 40f, Centre, new Vector2(0f, 165f), new Vector2(780f, 60f), new Color(0.8f, 0.86f, 1f));
+        UiKit.Label(panel.transform, "Why", "Thanks for two minutes of play", 40f, Centre, new Vector2(0f, 165f), new Vector2(780f, 60f), new Color(0.8f, 0.86f, 1f));
         UiKit.Picture(panel.transform, "Coin", ShapeSprites.Disc(180), Centre, new Vector2(-120f, 10f), new Vector2(180f, 180f), UiKit.Gold);
         UiKit.Picture(panel.transform, "CoinRim", ShapeSprites.Ring(180, 14), Centre, new Vector2(-120f, 10f), new Vector2(130f, 130f), UiKit.Darker(UiKit.Gold, 0.75f));
         UiKit.Label(panel.transform, "Amount", "+" + GameManager.MinuteRewardCoins, 110f, Centre, new Vector2(110f, 10f), new Vector2(360f, 140f), Color.white);

@@ -32,7 +32,7 @@ public static class ResultPageBuilder
         gm.upgradeYourCar = Message(page, "UpgradeYourCar", "UPGRADE YOUR CAR TO FLY FURTHER", UiKit.Red);
 
         gm.star1 = Star(page, "Star1", new Vector2(-190f, 170f), 150f);
-        gm.star2 = Star(page, "Star2", new Vector2(0f, 200f), 190f);
+        gm.star2 = Star(page, "Star2", new Vector2(0f, 192f), 190f);
         gm.star3 = Star(page, "Star3", new Vector2(190f, 170f), 150f);
 
         gm.fillBarDistance = UiKit.Bar(page, "DistanceBar", Centre, new Vector2(0f, 40f), new Vector2(900f, 64f), UiKit.Green);
@@ -108,7 +108,7 @@ public static class ResultPageBuilder
 
     private static GameObject Message(Transform page, string name, string text, Color color)
     {
-        var label = UiKit.Label(page, name, text, 46f, Centre, new Vector2(0f, 295f), new Vector2(1100f, 60f), color);
+        var label = UiKit.Label(page, name, text, 46f, Centre, new Vector2(0f, 300f), new Vector2(1100f, 60f), color);
         var node = label.transform.parent!.gameObject;
         node.SetActive(false);
         return node;

@@ -108,8 +108,9 @@ public static class SettingsPageBuilder
     private static void LayoutRow(Transform card, ControlLayoutChoice choice, float y)
     {
         UiKit.Label(card, "ControlsLabel", "ON-SCREEN", 54f, Centre, new Vector2(CaptionX, y), new Vector2(520f, 90f), Color.white, TextAnchor.MiddleLeft);
+        // The third layout is a phone's tilt steering; here the keys and the stick stand in for it, eased as a hand tilts.
         (string Name, string Caption, int Index)[] layouts =
-            [("LayoutButtons", "BUTTONS", ControlLayoutChoice.Buttons), ("LayoutWheel", "WHEEL", ControlLayoutChoice.Wheel), ("LayoutTilt", "TILT", ControlLayoutChoice.Tilt)];
+            [("LayoutButtons", "BUTTONS", ControlLayoutChoice.Buttons), ("LayoutWheel", "WHEEL", ControlLayoutChoice.Wheel), ("LayoutTilt", "SMOOTH", ControlLayoutChoice.Tilt)];
         var marks = new Image?[3];
         for (int i = 0; i < layouts.Length; i++)
         {
