@@ -23,6 +23,8 @@ public class BootPathTests
 
     private static bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
+    private static string? Greeting() => GameObject.Find("SignInPage")?.Transform.Find("Card/Title")?.GetComponent<Text>()?.Content;
+
     private static void ReachSignIn(HeadlessHost host)
     {
         Assert.True(host.RunUntil(() => host.ActiveSceneName == SceneNames.SignInPage, maxSeconds: 5f));
@@ -60,6 +62,7 @@ public class BootPathTests
         host.Step(3);
         Assert.True(Shown("SignInPage"));
         Assert.False(Shown("PrivacyPage"));
+        Assert.Equal("Welcome, driver!", Greeting());
         Assert.Equal((1, "true"), (PlayerPrefs.GetInt("IsAccepted"), PlayerPrefs.GetString("IsPrivacyAccept")));
 
         host.Input.Tap(PlayX, PlayY);
@@ -89,6 +92,7 @@ public class BootPathTests
 
         Assert.True(Shown("SignInPage"));
         Assert.False(Shown("PrivacyPage"));
+        Assert.Equal("Welcome back, driver!", Greeting());
         Assert.Equal(1, PlayerPrefs.GetInt("IsAccepted"));
     }
 
