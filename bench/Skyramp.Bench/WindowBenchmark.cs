@@ -249,6 +249,7 @@ public sealed class WindowBenchmark : IBenchmark
         double Ms(long ticks) => FrameProfile.Milliseconds(ticks) / p.Frames;
         Console.WriteLine($"  per frame: engine {Ms(p.EngineTicks):0.00} ms, scene {Ms(p.SceneTicks):0.00} ms, canvas {Ms(p.CanvasTicks):0.00} ms, swap {Ms(p.SwapTicks):0.00} ms");
         Console.WriteLine($"  per frame: {p.Meshes / p.Frames} mesh draws ({p.Vertices / p.Frames} vertices; {p.Merged / p.Frames} small meshes merged into some of them), {p.Culled / p.Frames} culled");
+        Console.WriteLine($"  per frame: {p.CanvasItems / p.Frames} canvas items, {p.CanvasSettled / p.Frames} of them from the settled layer, redrawn in {100.0 * p.CanvasRedraws / p.Frames:0.0} % of the frames");
     }
 
     private static void EmptyFrame()

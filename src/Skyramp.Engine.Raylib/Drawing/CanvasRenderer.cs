@@ -7,7 +7,8 @@ namespace Skyramp.Engine.Raylib;
 /// Draws the enabled canvases over the scene in the UI's draw order: images (plain or filled), raw images
 /// and labels, each with its placement on the canvas scaled to the window. Buttons and sliders show their
 /// pressed and not-interactable states through the tint of their graphics; the keys' focus, where shown, is a
-/// ring around its control on top of everything.
+/// ring around its control on top of everything. Items that keep their look come from the settled layer, laid
+/// down first; the rest are drawn over it as they change.
 /// </summary>
 internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets, UiFonts fonts) : IDisposable
 {
@@ -17,6 +18,13 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
     private readonly TextPainter text = new(fonts);
     private readonly CanvasSampling sampling = new();
     private readonly Vector2[] rim = new Vector2[FillGeometry.RadialSteps + 1];
+    private readonly SettledItems settledItems = new();
+    private readonly SettledLayer layer = new();
+    // Per shown item, in drawing order: its index in the draw list, its look, its window area, and whether the layer draws it.
+    private int[] shown = new int[64];
+    private CanvasItemLook[] looks = new CanvasItemLook[64];
+    private Rect[] areas = new Rect[64];
+    private bool[] settled = new bool[64];
     private uint white;
 
     // Light between two dark bands, in canvas units out from the control's edge: it shows on any page's colours.
@@ -27,7 +35,7 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
         (13f, 18f, new Raylib_cs.Color(12, 14, 28, 230)),
     ];
 
-    public void Draw(GameEngine engine, in CanvasScaling canvas)
+    public void Draw(GameEngine engine, in CanvasScaling canvas, FrameProfile profile)
     {
         var items = engine.Ui.BuildDrawList();
         if (items.Count == 0) return;
@@ -35,26 +43,96 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        for (int i = 0; i < items.Count; i++)
+        int count = Collect(items, canvas);
+        var looks = this.looks.AsSpan(0, count);
+        var settled = this.settled.AsSpan(0, count);
+        settledItems.Mark(looks, areas.AsSpan(0, count), settled);
+        if (!layer.Holds(looks, settled, canvas.WindowSize))
         {
-            var item = items[i];
-            var color = item.Color;
-            if (color.a <= 0f || OffCanvas(item, canvas.CanvasSize)) continue;
-            switch (item.Graphic)
-            {
-                case Image image: DrawImage(image, item.Placement, canvas, color); break;
-                case RawImage raw: DrawPicture(raw.Texture, item.Placement, canvas, color); break;
-                case Text label:
-                    // Glyphs come from a large atlas, mostly drawn well under half its size.
-                    sampling.Use(fullSizeOnly: false);
-                    text.Draw(label, item.Placement, canvas, color);
-                    break;
-            }
+            RedrawLayer(items, canvas, count);
+            profile.CanvasRedraws++;
         }
+        profile.CanvasItems += count;
+        profile.CanvasSettled += settled.Count(true);
+        // Texel for pixel: the target is sampled as it is, without blending its neighbours.
+        sampling.Use(fullSizeOnly: false);
+        layer.Draw();
+        for (int i = 0; i < count; i++)
+            if (!settled[i]) DrawItem(items[shown[i]], canvas);
         if (engine.Ui.Focus is { Shown: true, Focused: { } focused }) DrawRing(UiLayout.Place(focused.transform), canvas);
         sampling.Use(fullSizeOnly: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The items that show, with their looks and the window areas of their pixels; returns how many.</summary>
+    private int Collect(IReadOnlyList<UiDrawItem> items, in CanvasScaling canvas)
+    {
+        Reserve(items.Count);
+        int count = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.a <= 0f || OffCanvas(item, canvas.CanvasSize)) continue;
+            shown[count] = i;
+            looks[count] = CanvasItemLook.Of(item);
+            areas[count] = SettledLayer.Around(WindowArea(item, canvas), canvas.WindowSize);
+            count++;
+        }
+        return count;
+    }
+
+    private void RedrawLayer(IReadOnlyList<UiDrawItem> items, in CanvasScaling canvas, int count)
+    {
+        layer.BeginRedraw(canvas.WindowSize);
+        for (int i = 0; i < count; i++)
+        {
+            if (!settled[i]) continue;
+            DrawItem(items[shown[i]], canvas);
+            layer.Hold(looks[i], areas[i]);
+        }
+        sampling.Use(fullSizeOnly: false);
+        layer.EndRedraw();
+    }
+
+    private void DrawItem(in UiDrawItem item, in CanvasScaling canvas)
+    {
+        var color = item.Color;
+        switch (item.Graphic)
+        {
+            case Image image: DrawImage(image, item.Placement, canvas, color); break;
+            case RawImage raw: DrawPicture(raw.Texture, item.Placement, canvas, color); break;
+            case Text label:
+                // Glyphs come from a large atlas, mostly drawn well under half its size.
+                sampling.Use(fullSizeOnly: false);
+                text.Draw(label, item.Placement, canvas, color);
+                break;
+        }
+    }
+
+    /// <summary>The window pixels around what the item draws: its rectangle, or where a label's lines lie.</summary>
+    private Rect WindowArea(in UiDrawItem item, in CanvasScaling canvas)
+    {
+        var placement = item.Placement;
+        var local = item.Graphic is Text label ? text.Extent(label, placement.LocalRect) : placement.LocalRect;
+        var quads = new UiQuads(placement, canvas);
+        var a = quads.ToWindow(new Vector2(local.x, local.y));
+        var b = quads.ToWindow(new Vector2(local.xMax, local.y));
+        var c = quads.ToWindow(new Vector2(local.xMax, local.yMax));
+        var d = quads.ToWindow(new Vector2(local.x, local.yMax));
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private void Reserve(int count)
+    {
+        if (count <= shown.Length) return;
+        int size = Math.Max(count, shown.Length * 2);
+        Array.Resize(ref shown, size);
+        Array.Resize(ref looks, size);
+        Array.Resize(ref areas, size);
+        Array.Resize(ref settled, size);
     }
 
     private void DrawRing(in UiPlacement placement, in CanvasScaling canvas)
@@ -133,7 +211,11 @@ internal sealed class CanvasRenderer(GpuTextures textures, RenderTargets targets
     private static bool FullSizeSuffices(in UiPlacement placement, in CanvasScaling canvas, Vector2 texels) =>
         CanvasSampling.FullSizeSuffices(placement.Size * canvas.Scale, texels);
 
-    public void Dispose() => sampling.Dispose();
+    public void Dispose()
+    {
+        layer.Dispose();
+        sampling.Dispose();
+    }
 
     /// <summary>A sprite's pixel rectangle (y up from the bottom row) as texture coordinates (v down from the top row).</summary>
     internal static Rect SpriteUv(Sprite sprite)

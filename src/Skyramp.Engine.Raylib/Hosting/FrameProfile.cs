@@ -12,12 +12,15 @@ public sealed class FrameProfile
     public long EngineTicks, SceneTicks, CanvasTicks, SwapTicks;
     /// <summary>Draw calls of meshes, meshes culled, vertices drawn, and meshes drawn merged with others that look alike.</summary>
     public long Meshes, Culled, Vertices, Merged;
+    /// <summary>Canvas items drawn, those of them laid over the frame from the settled layer, and redraws of that layer.</summary>
+    public long CanvasItems, CanvasSettled, CanvasRedraws;
     public int Frames;
 
     public void Reset()
     {
         EngineTicks = SceneTicks = CanvasTicks = SwapTicks = 0;
         Meshes = Culled = Vertices = Merged = 0;
+        CanvasItems = CanvasSettled = CanvasRedraws = 0;
         Frames = 0;
     }
 

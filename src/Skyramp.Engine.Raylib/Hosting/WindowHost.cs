@@ -131,7 +131,7 @@ public sealed class WindowHost : IDisposable
         if (scene is null && engine.Render.Cameras.Count == 0) SceneRenderer.ClearWithoutCamera(engine.Render);
         else Scene.Draw(engine.Render, Profile);
         long sceneDone = Stopwatch.GetTimestamp();
-        canvases.Draw(engine, canvas);
+        canvases.Draw(engine, canvas, Profile);
         long canvasDone = Stopwatch.GetTimestamp();
         FrameCount++;
         if (options.ScreenshotPath is { } path && FrameCount == options.Frames) SaveScreenshot(path);
