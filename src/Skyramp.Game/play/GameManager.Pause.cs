@@ -20,7 +20,8 @@ public sealed partial class GameManager
         if (!ControlBindings.Active.WentDown(PlayerAction.Back, Input.State) || isPageThere || JAdController.IsAdShowing || ControlsPage.OwnsBackKey) return;
         if (CurrentPageIsShown()) BackButton();
         else if (SpecialGiftIsUp()) closespecialgiftpopup();
-        else if (DailyReward.instance?.panel is { ActiveInHierarchy: true }) return; // it waits for its claim, not for a pause
+        // It waits for its claim, not for a pause; once claimed it only shrinks away, still switched on.
+        else if (DailyReward.instance?.TodaysClaim is not null) return;
         else if (pausePanel is { ActiveSelf: true }) OnHidePause();
         else OnPauseBtn();
     }

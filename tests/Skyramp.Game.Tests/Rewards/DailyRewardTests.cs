@@ -35,7 +35,7 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void The_back_key_leaves_the_days_reward_waiting_and_does_not_pause_under_it()
+    public void The_back_key_leaves_the_days_reward_waiting_and_pauses_once_it_is_claimed()
     {
         using var scene = new RetentionScene();
         scene.Run(1.5f);
@@ -43,6 +43,10 @@ public class DailyRewardTests
 
         Assert.True(RetentionScene.Find("DailyRewardPanel").ActiveInHierarchy);
         Assert.False(scene.Game.pausePanel!.ActiveSelf);
+
+        scene.Tap("ClaimDay1");
+        Skyramp.Game.Tests.Pages.PageNavigationTests.PressBack(scene.Host);
+        Assert.True(scene.Game.pausePanel.ActiveSelf, "the shrunk panel still held the back key");
     }
 
     [Theory]
