@@ -14,7 +14,8 @@ public static class UiKit
 
     /// <summary>How far a full-screen page is parked off screen: past the side of a 32:9 window, whose canvas is 3840 wide.</summary>
     public const float ParkedDistance = 4096f;
-    public static readonly Color Card = new(0.13f, 0.17f, 0.33f, 0.96f);
+    // Opaque: a card over a page would show that page's text as a ghost through it.
+    public static readonly Color Card = new(0.13f, 0.17f, 0.33f);
     public static readonly Color Gold = new(1.00f, 0.78f, 0.16f);
     public static readonly Color Green = new(0.26f, 0.78f, 0.30f);
     public static readonly Color Orange = new(0.98f, 0.55f, 0.12f);
