@@ -10,7 +10,7 @@ namespace Skyramp.Engine.Raylib;
 /// one per picture. The target holds colours already multiplied by their coverage, so laying it over the scene
 /// gives what drawing the items one by one would, to the rounding of a colour step.
 /// </summary>
-internal sealed class SettledLayer : IDisposable
+internal sealed unsafe class SettledLayer : IDisposable
 {
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;
     private const int Quads = 0x0007, Texture2DTarget = 0x0DE1;
@@ -20,8 +20,9 @@ internal sealed class SettledLayer : IDisposable
     private readonly List<CanvasItemLook> held = [];
     private readonly List<Rect> areas = [];
     private Raylib_cs.RenderTexture2D target;
-    private uint picture;
-    private nint? copyFromFramebuffer;
+    private static readonly nint* copyFromFramebuffer = GlFunctions.Slot("glad_glCopyTexSubImage2D");
+    // The target's pixels copied out; 0 where the driver offers no copy, and the target is sampled itself.
+    private uint copy;
 
     /// <summary>Whether the target holds exactly the items of <paramref name="looks"/> marked in <paramref name="settled"/>, in order.</summary>
     public bool Holds(ReadOnlySpan<CanvasItemLook> looks, ReadOnlySpan<bool> settled, Vector2 windowSize)
@@ -44,7 +45,7 @@ internal sealed class SettledLayer : IDisposable
         held.Clear();
         areas.Clear();
         Raylib_cs.Raylib.BeginTextureMode(target);
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        ScreenClear.To(new Raylib_cs.Color(0, 0, 0, 0));
         // Colour over colour as on the screen; coverage adds up, so the target keeps how much of the scene each pixel hides.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
@@ -59,7 +60,7 @@ internal sealed class SettledLayer : IDisposable
 
     public void EndRedraw()
     {
-        Rlgl.DrawRenderBatchActive();
+        // Changing the blend mode draws what the batch holds first.
         Rlgl.SetBlendMode(BlendMode.Alpha);
         CopyOut();
         Raylib_cs.Raylib.EndTextureMode();
@@ -73,7 +74,7 @@ internal sealed class SettledLayer : IDisposable
         float width = target.Texture.Width, height = target.Texture.Height;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.Begin(Quads);
-        Rlgl.SetTexture(picture);
+        Rlgl.SetTexture(copy != 0 ? copy : target.Texture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         foreach (var area in areas)
         {
@@ -85,19 +86,19 @@ internal sealed class SettledLayer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     // Sampling the target itself made llvmpipe finish the frame's rasterisation before the draw, 1.5 ms a frame;
     // a plain texture holding its pixels costs one copy per redraw instead.
-    private unsafe void CopyOut()
+    private void CopyOut()
     {
+        var copyPixels = copyFromFramebuffer == null ? null : (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)*copyFromFramebuffer;
+        if (copyPixels == null) return;
         int width = target.Texture.Width, height = target.Texture.Height;
-        if (picture == 0) picture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        copyFromFramebuffer ??= (nint)GlFunctions.Find("glad_glCopyTexSubImage2D");
-        Rlgl.EnableTexture(picture);
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void>)copyFromFramebuffer.Value)(Texture2DTarget, 0, 0, 0, 0, 0, width, height);
+        if (copy == 0) copy = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableTexture(copy);
+        copyPixels(Texture2DTarget, 0, 0, 0, 0, 0, width, height);
         Rlgl.DisableTexture();
     }
 
@@ -156,9 +157,9 @@ internal sealed class SettledLayer : IDisposable
     private void Release()
     {
         if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
-        if (picture != 0) Rlgl.UnloadTexture(picture);
+        if (copy != 0) Rlgl.UnloadTexture(copy);
         target = default;
-        picture = 0;
+        copy = 0;
     }
 
     public void Dispose() => Release();

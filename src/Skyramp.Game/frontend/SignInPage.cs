@@ -22,10 +22,13 @@ public sealed class SignInPage : Behaviour
     public GameObject? otherLoadingObj;
     public bool isGoogleServicesAvailable;
 
+    /// <summary>Whether consent was given at an earlier launch: the page then skips the consent page.</summary>
+    public static bool ConsentRemembered => PlayerPrefs.GetString("IsPrivacyAccept") == "true";
+
     protected override void Awake()
     {
         instance = this;
-        if (PlayerPrefs.GetString("IsPrivacyAccept") == "true") Continue();
+        if (ConsentRemembered) Continue();
     }
 
     protected override void OnDestroy()

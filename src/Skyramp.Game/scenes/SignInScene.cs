@@ -49,7 +49,7 @@ public static class SignInScene
         var root = FrontWidgets.Page(parent, "SignInPage");
         var card = FrontWidgets.Panel(root.Transform, "Card", centre, new Vector2(0f, -90f), new Vector2(1000f, 520f), FrontWidgets.Card).transform;
         // Consent already given means the page opens at once: a player who has driven here before.
-        string greeting = PlayerPrefs.GetString("IsPrivacyAccept") == "true" ? "Welcome back, driver!" : "Welcome, driver!";
+        string greeting = SignInPage.ConsentRemembered ? "Welcome back, driver!" : "Welcome, driver!";
         FrontWidgets.Label(card, "Title", greeting, 64f, centre, new Vector2(0f, 170f), new Vector2(900f, 90f), bold: true);
         FrontWidgets.Label(card, "Body", "Your garage, coins and best jumps are kept on this computer.", 36f, centre, new Vector2(0f, 60f),
             new Vector2(900f, 100f), FrontWidgets.Muted);
