@@ -2,7 +2,7 @@ namespace Skyramp.Engine.Raylib;
 
 /// <summary>
 /// Groups one view's opaque draws of small meshes by how they look apart from their colours (which the merge puts
-/// in the vertices), so each group goes to the GPU as one merged mesh: a software rasteriser pays more for a draw than for the few dozen vertices of a coin or a spoke. Large
+/// in the vertices) and by whether their corners are shared, so each group goes to the GPU as one merged mesh: a software rasteriser pays more for a draw than for the few dozen vertices of a coin or a spoke. Large
 /// meshes (the level, already merged when it was built) and mirrored placements are drawn on their own, and so is
 /// a look only one mesh has. A group is drawn where its nearest member stands in the near-first order.
 /// </summary>
@@ -17,7 +17,7 @@ internal sealed class DrawBatches
     public const int MaxMeshVertices = 1024;
     private const int Alone = -1;
 
-    private readonly Dictionary<SurfaceLook, int> groupOfLook = [];
+    private readonly Dictionary<(SurfaceLook, bool Shared), int> groupOfLook = [];
     private int[] groupOf = [];
     private int[] members = [];
     // Per group: where its members start in members, how many it has, whether this view drew it.
@@ -45,7 +45,7 @@ internal sealed class DrawBatches
         Reserve(draws.Length);
         groupOfLook.Clear();
         groups = 0;
-        for (int i = 0; i < draws.Length; i++) groupOf[i] = Batchable(draws[i]) ? Join(SurfaceLook.Of(draws[i].Renderer.Material), i) : Alone;
+        for (int i = 0; i < draws.Length; i++) groupOf[i] = Batchable(draws[i]) ? Join((SurfaceLook.Of(draws[i].Renderer.Material), draws[i].Shared is not null), i) : Alone;
         for (int g = 0, next = 0; g < groups; g++)
         {
             // A look only one mesh has is drawn on its own; its start still holds that mesh's index.
@@ -83,9 +83,9 @@ internal sealed class DrawBatches
     /// <summary>Whether a mesh is small enough to be merged with others.</summary>
     public static bool IsSmall(Mesh mesh) => mesh.Vertices.Length <= MaxMeshVertices;
 
-    private static bool Batchable(in QueuedDraw draw) => IsSmall(draw.Renderer.Mesh!) && draw.World.GetDeterminant() > 0f;
+    private static bool Batchable(in QueuedDraw draw) => IsSmall(draw.Mesh) && draw.World.GetDeterminant() > 0f;
 
-    private int Join(SurfaceLook look, int index)
+    private int Join((SurfaceLook, bool) look, int index)
     {
         if (!groupOfLook.TryGetValue(look, out int group))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RMesh = Raylib_cs.Mesh;
@@ -16,6 +17,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private const int SweepInterval = 60;
 
     private readonly Dictionary<Mesh, Uploaded> uploaded = new(ReferenceEqualityComparer.Instance);
+    // Each copy lives as long as its mesh: a mesh that comes back into view after a while finds it still made.
+    private readonly ConditionalWeakTable<Mesh, Joined> joined = new();
     private readonly List<Mesh> unused = [];
     private long frame;
 
@@ -50,18 +53,36 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Whether the mesh is on the GPU now.</summary>
     public bool Holds(Mesh mesh) => uploaded.ContainsKey(mesh);
 
+    /// <summary>
+    /// The mesh with its faces' corners shared (see <see cref="SharedCorners"/>), made once for each version of it.
+    /// Its upload is let go like any other mesh's.
+    /// </summary>
+    public Mesh SharedCornersOf(Mesh mesh)
+    {
+        if (joined.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version == mesh.Version) return entry.Shared;
+            Unload(entry.Shared);
+        }
+        entry = new Joined(SharedCorners.Of(mesh), mesh.Version);
+        joined.AddOrUpdate(mesh, entry);
+        return entry.Shared;
+    }
+
     /// <summary>Starts a frame; now and then unloads the meshes that were not asked for in a long while.</summary>
     public void BeginFrame()
     {
         if (++frame % SweepInterval != 0) return;
         foreach (var (mesh, entry) in uploaded)
             if (!entry.Kept && frame - entry.LastUsed > UnusedFramesBeforeUnload) unused.Add(mesh);
-        foreach (var mesh in unused)
-        {
-            Raylib_cs.Raylib.UnloadMesh(uploaded[mesh].Gpu);
-            uploaded.Remove(mesh);
-        }
+        foreach (var mesh in unused) Unload(mesh);
         unused.Clear();
+    }
+
+    private void Unload(Mesh mesh)
+    {
+        if (!uploaded.Remove(mesh, out var entry)) return;
+        Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
     }
 
     private ref Uploaded Find(Mesh mesh)
@@ -109,6 +130,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return gpu;
     }
 
+    private sealed record Joined(Mesh Shared, int Version);
+
     private struct Uploaded
     {
         public RMesh Gpu;
@@ -123,5 +146,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (var entry in uploaded.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
         uploaded.Clear();
+        joined.Clear();
     }
 }

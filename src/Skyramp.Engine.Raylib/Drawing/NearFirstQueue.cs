@@ -43,5 +43,12 @@ internal sealed class NearFirstQueue
     }
 }
 
-/// <summary>One mesh ready to draw: its renderer, its uploaded mesh, where it stands in the world and, for a mesh of pieces, what keeps the draw to those in view.</summary>
-internal readonly record struct QueuedDraw(MeshRenderer Renderer, Raylib_cs.Mesh Gpu, Matrix4x4 World, VisiblePieces? Pieces = null);
+/// <summary>
+/// One mesh ready to draw: its renderer, its uploaded mesh, where it stands in the world, for a mesh of pieces what
+/// keeps the draw to those in view, and the renderer's mesh with its corners shared when its material lets it.
+/// </summary>
+internal readonly record struct QueuedDraw(MeshRenderer Renderer, Raylib_cs.Mesh Gpu, Matrix4x4 World, VisiblePieces? Pieces = null, Mesh? Shared = null)
+{
+    /// <summary>The mesh the draw sends: the renderer's, or its copy with the corners shared.</summary>
+    public Mesh Mesh => Shared ?? Renderer.Mesh!;
+}

@@ -124,23 +124,25 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, ReadOnlySpan<int> members)
     {
         var look = sorted[members[0]].Renderer.Material;
+        // A group's members agree on whether their corners are shared.
+        bool faceted = sorted[members[0]].Shared is not null;
         merge.Clear();
         foreach (int index in members)
         {
             ref readonly var draw = ref sorted[index];
-            var mesh = draw.Renderer.Mesh!;
-            if (!merge.Fits(mesh)) DrawMerge(look);
+            var mesh = draw.Mesh;
+            if (!merge.Fits(mesh)) DrawMerge(look, faceted);
             merge.Append(mesh, draw.World, draw.Renderer.Material.Color);
             profile.Merged++;
         }
-        DrawMerge(look);
+        DrawMerge(look, faceted);
     }
 
-    private void DrawMerge(Material look)
+    private void DrawMerge(Material look, bool faceted)
     {
         if (merge.VertexCount == 0) return;
         var gpu = streams[streamsUsed++].Upload(merge);
-        DrawSurface(gpu, look, Color.white, textures.PictureOf(look), Matrix4x4.Identity, opaque: true);
+        DrawSurface(gpu, look, Color.white, textures.PictureOf(look), Matrix4x4.Identity, opaque: true, faceted);
         profile.Meshes++;
         profile.Vertices += merge.VertexCount;
         merge.Clear();
@@ -185,7 +187,8 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         var look = renderer.Material;
         if (mesh is null || look.IsOpaque == transparent || look.Color.a <= 0f) return false;
-        var gpu = meshes.Get(mesh, out var bounds, out var pieces);
+        var shared = SharedCorners.Suit(look, mesh) ? meshes.SharedCornersOf(mesh) : null;
+        var gpu = meshes.Get(shared ?? mesh, out var bounds, out var pieces);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(bounds.Center, bounds.Radius, world);
         if (!frustum.Shows(worldCenter, worldRadius, SmallestPixelRadius))
@@ -193,14 +196,14 @@ internal sealed class SceneRenderer : IDisposable
             profile.Culled++;
             return false;
         }
-        draw = new QueuedDraw(renderer, gpu, world, pieces);
+        draw = new QueuedDraw(renderer, gpu, world, pieces, shared);
         return true;
     }
 
     private void DrawMesh(in QueuedDraw draw, in ViewFrustum frustum, bool opaque)
     {
         var gpu = draw.Gpu;
-        int vertices = draw.Renderer.Mesh!.Vertices.Length;
+        int vertices = draw.Mesh.Vertices.Length;
         // Culled as it is drawn: every renderer of the mesh shares its index buffer.
         if (draw.Pieces is { } pieces)
         {
@@ -212,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
             vertices = pieces.Vertices;
         }
         var look = draw.Renderer.Material;
-        DrawSurface(gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque);
+        DrawSurface(gpu, look, look.Color, textures.PictureOf(look), draw.World, opaque, faceted: draw.Shared is not null);
         profile.Meshes++;
         profile.Vertices += vertices;
     }
@@ -221,11 +224,11 @@ internal sealed class SceneRenderer : IDisposable
     /// A picture may hold see-through texels on an opaque material, so a pictured surface is blended even in the
     /// opaque pass, whose blending is off.
     /// </summary>
-    private void DrawSurface(Raylib_cs.Mesh gpu, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool opaque)
+    private void DrawSurface(Raylib_cs.Mesh gpu, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool opaque, bool faceted)
     {
         bool blendHere = opaque && picture is not null;
         if (blendHere) Rlgl.EnableColorBlend();
-        surfaces.Draw(gpu, look, tint, picture, world);
+        surfaces.Draw(gpu, look, tint, picture, world, faceted);
         if (blendHere) Rlgl.DisableColorBlend();
     }
 

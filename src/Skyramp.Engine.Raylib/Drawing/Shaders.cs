@@ -19,14 +19,18 @@ internal static class Shaders
         uniform vec2 tiling;
         out vec3 fragToEye;
         out vec2 fragTexCoord;
+        #ifndef FACETED
         out vec3 fragNormal;
+        #endif
         flat out vec4 fragTint;
         void main()
         {
             fragTint = colDiffuse * vertexColor;
             fragToEye = eyePosition - vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * tiling;
+            #ifndef FACETED
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,7 +43,9 @@ internal static class Shaders
     private const string SurfaceFragmentBody = """
         in vec3 fragToEye;
         in vec2 fragTexCoord;
+        #ifndef FACETED
         in vec3 fragNormal;
+        #endif
         flat in vec4 fragTint;
         uniform sampler2D texture0;
         out vec4 finalColor;
@@ -54,7 +60,14 @@ internal static class Shaders
             #ifdef UNLIT
             vec3 color = base.rgb;
             #else
+            #ifdef FACETED
+            // The face's own normal, from how the place changes across it on screen; turned to the eye, as only
+            // front faces are drawn.
+            vec3 n = cross(dFdx(fragToEye), dFdy(fragToEye));
+            n *= inversesqrt(max(dot(n, n), 1e-30)) * (dot(n, fragToEye) < 0.0 ? -1.0 : 1.0);
+            #else
             vec3 n = normalize(fragNormal);
+            #endif
             vec3 ambient = ambientEquator + max(n.y, 0.0) * ambientUp + max(-n.y, 0.0) * ambientDown;
             float diffuse = clamp(dot(n, toLight) * 0.85 + 0.15, 0.0, 1.0);
             float facing = max(dot(reflect(-toLight, n), fragToEye) / max(distanceToEye, 0.0001), 0.0);
@@ -78,7 +91,7 @@ internal static class Shaders
     public static (string Vertex, string Fragment) Surface(SurfaceVariant variant, in SurfaceLight light)
     {
         string header = "#version 330\n" + (variant.Textured ? "#define TEXTURED\n" : "") + (variant.Unlit ? "#define UNLIT\n" : "")
-            + (variant.Fogged ? "#define FOG\n" : "");
+            + (variant.Fogged ? "#define FOG\n" : "") + (variant.Faceted ? "#define FACETED\n" : "");
         return (header + SurfaceVertexBody, header + light.Declarations() + SurfaceFragmentBody);
     }
 

@@ -36,11 +36,14 @@ internal sealed class SurfaceShader : IDisposable
     public void Draw(Raylib_cs.Mesh mesh, Material look, Raylib_cs.Texture2D? picture, in Matrix4x4 world) =>
         Draw(mesh, look, look.Color, picture, world);
 
-    /// <summary>The same in another colour than the material's: white for a merge whose vertices hold each part's.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world)
+    /// <summary>
+    /// The same in another colour than the material's (white for a merge whose vertices hold each part's), lit by
+    /// its faces' own normals when <paramref name="faceted"/> (its corners shared).
+    /// </summary>
+    public void Draw(Raylib_cs.Mesh mesh, Material look, Color tint, Raylib_cs.Texture2D? picture, in Matrix4x4 world, bool faceted = false)
     {
         var programs = current ?? throw new InvalidOperationException("A view must begin before its surfaces are drawn.");
-        var program = programs.For(SurfaceVariant.Of(look, picture is not null, programs.Light));
+        var program = programs.For(SurfaceVariant.Of(look, picture is not null, faceted, programs.Light));
         program.Draw(mesh, look, tint, picture ?? SurfacePrograms.DefaultTexture, world, eye);
     }
 

@@ -28,6 +28,28 @@ public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uv, us
 
     public void MarkChanged() => Version++;
 
+    // The version the cached answer was found for, -1 before the first question.
+    private int facetedVersion = -1;
+    private bool faceted;
+
+    /// <summary>
+    /// Whether every triangle's normals point straight out of its own face, as a box's or a plane's do: such a mesh
+    /// is lit the same over each face, and its light can be found from the face alone. Triangles of no area draw
+    /// nothing and do not count.
+    /// </summary>
+    public bool Faceted
+    {
+        get
+        {
+            if (facetedVersion != Version)
+            {
+                faceted = MeshFacets.AreFlat(this);
+                facetedVersion = Version;
+            }
+            return faceted;
+        }
+    }
+
     private static bool SplitInOrder(MeshPiece[] pieces, int indexCount)
     {
         int next = 0;

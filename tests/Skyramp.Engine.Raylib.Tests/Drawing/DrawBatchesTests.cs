@@ -8,12 +8,12 @@ public sealed class DrawBatchesTests
 {
     private static readonly Color Gold = new(1f, 0.8f, 0.15f);
 
-    private static QueuedDraw Draw(Material material, Mesh mesh, Matrix4x4 world)
+    private static QueuedDraw Draw(Material material, Mesh mesh, Matrix4x4 world, bool cornersShared = false)
     {
         var renderer = new GameObject("part").AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        return new QueuedDraw(renderer, default, world);
+        return new QueuedDraw(renderer, default, world, Shared: cornersShared ? SharedCorners.Of(mesh) : null);
     }
 
     [Fact]
@@ -34,6 +34,8 @@ public sealed class DrawBatchesTests
             Draw(new Material(Gold) { IgnoreFog = true }, box, at),                      // 5: fogged differently, alone
             Draw(new Material(Gold) { MainTexture = new Texture2D(1, 1, new byte[4]) }, box, at), // 6: pictured, alone
             Draw(new Material(Color.red) { Name = "CoinB" }, box, Matrix4x4.CreateRotationY(1f)), // 7: grouped: its colour goes in the vertices
+            Draw(new Material(Gold), box, at, cornersShared: true),                      // 8: corners shared, a group of its own
+            Draw(new Material(Color.red), box, Matrix4x4.Identity, cornersShared: true), // 9: with 8
         ];
         var batches = new DrawBatches();
         batches.Collect(draws);
@@ -43,6 +45,7 @@ public sealed class DrawBatchesTests
         Assert.Equal([0, 1, 7], batches.Members(group).ToArray());
         Assert.All([1, 7], i => Assert.Equal(group, batches.GroupOf(i)));
         Assert.All([2, 3, 4, 5, 6], i => Assert.Equal(-1, batches.GroupOf(i)));
+        Assert.Equal([8, 9], batches.Members(batches.GroupOf(8)).ToArray());
         Assert.True(batches.Take(group));
         Assert.False(batches.Take(group));
 

@@ -16,12 +16,13 @@ public sealed class GpuMeshesWindowTests
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.transform.position = new Vector3(0f, 1f, -6f);
-        var gone = Part("Gone", new Vector3(-1f, 0f, 0f));
-        var hidden = Part("Hidden", new Vector3(1f, 0f, 0f));
-        var stays = Part("Stays", Vector3.Zero);
+        // A plain box draws through its copy with shared corners, a rounded cylinder as it is.
+        var gone = Part("Gone", PrimitiveType.Box, new Vector3(-1f, 0f, 0f));
+        var hidden = Part("Hidden", PrimitiveType.Cylinder, new Vector3(1f, 0f, 0f));
+        var stays = Part("Stays", PrimitiveType.Cylinder, Vector3.Zero);
         using var window = new WindowHost(engine, new WindowOptions { Width = 160, Height = 90, Antialiasing = false });
         window.RunFrame();
-        var goneMesh = gone.GetComponent<MeshRenderer>()!.Mesh!;
+        var goneMesh = window.Meshes.SharedCornersOf(gone.GetComponent<MeshRenderer>()!.Mesh!);
         var hiddenMesh = hidden.GetComponent<MeshRenderer>()!.Mesh!;
         var staysMesh = stays.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.True(window.Meshes.Holds(goneMesh) && window.Meshes.Holds(hiddenMesh));
@@ -43,13 +44,13 @@ public sealed class GpuMeshesWindowTests
     }
 
     /// <summary>A part with a mesh of its own, as the batcher makes them.</summary>
-    private static GameObject Part(string name, Vector3 position)
+    private static GameObject Part(string name, PrimitiveType shape, Vector3 position)
     {
         var part = new GameObject(name);
         part.Transform.position = position;
         var renderer = part.AddComponent<MeshRenderer>();
-        var box = Mesh.Primitive(PrimitiveType.Box);
-        renderer.Mesh = new Mesh(box.Vertices, box.Normals, box.Uv, box.Triangles) { Name = name };
+        var primitive = Mesh.Primitive(shape);
+        renderer.Mesh = new Mesh(primitive.Vertices, primitive.Normals, primitive.Uv, primitive.Triangles) { Name = name };
         return part;
     }
 }

@@ -33,6 +33,37 @@ public sealed class SurfaceLightWindowTests
         Assert.Equal(before, back);
     }
 
+    [SkippableFact]
+    public void A_plain_faceted_box_whose_corners_are_shared_is_lit_face_by_face_as_from_its_own_normals()
+    {
+        // A white picture keeps the vertices' normals; without one the box shares its corners and lights each face from the face.
+        var fromNormals = TiltedBox(new Texture2D(1, 1, [255, 255, 255, 255]));
+        var fromFaces = TiltedBox(null);
+
+        int lit = 0;
+        for (int y = 0; y < fromFaces.Height; y++)
+            for (int x = 0; x < fromFaces.Width; x++)
+            {
+                var (a, b) = (fromNormals.Pixel(x, y), fromFaces.Pixel(x, y));
+                Assert.True(Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2, $"({x}, {y}): {a} from the normals, {b} from the faces");
+                if (b != (0, 0, 0)) lit++;
+            }
+        Assert.True(lit > fromFaces.Width * fromFaces.Height / 10, "the box fills a tenth of the picture");
+    }
+
+    private static PngImage TiltedBox(Texture2D? picture)
+    {
+        using var display = TestDisplay.Require();
+        using var native = NativeDisplay.Use(display.Name!);
+        using var engine = new GameEngine(new HostOptions());
+        ThickGreenFog(engine);
+        engine.Render.Environment.FogEndDistance = 40f;
+        WindowShot.SolidCamera(Color.black, new Vector3(0f, 0f, -10f));
+        var box = Model.Primitive("box", PrimitiveType.Box, new Material(new Color(0.8f, 0.5f, 0.3f)) { MainTexture = picture }, Vector3.Zero, new Vector3(4f, 3f, 5f));
+        box.Transform.rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.5f, 0.2f);
+        return WindowShot.Take(engine, 320, 180);
+    }
+
     private static void AsItIs(GameEngine engine) { }
 
     private static void ThickGreenFog(GameEngine engine)

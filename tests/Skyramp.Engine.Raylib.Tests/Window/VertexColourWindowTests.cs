@@ -15,7 +15,8 @@ public sealed class VertexColourWindowTests
         using var engine = new GameEngine(new HostOptions());
         WindowShot.SolidCamera(Color.black, new Vector3(0f, 0f, -8f));
         // Too large to merge each frame: drawn alone, its colours from the upload. Green on the left, yellow on the right.
-        Place("Large", TwoToned(copies: 50), Color.white, Vector3.Zero, unlit: true);
+        // Pictured, so its corners are not shared and its fifty boxes stay fifty.
+        Place("Large", TwoToned(copies: 50), Color.white, Vector3.Zero, unlit: true, picture: White());
         // Small parts that look alike but for their colours: one merged draw.
         Place("Red", Mesh.Primitive(PrimitiveType.Box), Color.red, new Vector3(-1.5f, -2f, 0f), unlit: true);
         Place("Blue", Mesh.Primitive(PrimitiveType.Box), Color.blue, new Vector3(1.5f, -2f, 0f), unlit: true);
@@ -50,14 +51,16 @@ public sealed class VertexColourWindowTests
         return builder.Build();
     }
 
-    private static void Place(string name, Mesh mesh, Color color, Vector3 at, bool unlit)
+    private static void Place(string name, Mesh mesh, Color color, Vector3 at, bool unlit, Texture2D? picture = null)
     {
         var part = new GameObject(name);
         part.Transform.position = at;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = new Material(color) { Unlit = unlit };
+        renderer.Material = new Material(color) { Unlit = unlit, MainTexture = picture };
     }
+
+    private static Texture2D White() => new(1, 1, [255, 255, 255, 255]);
 
     /// <summary>The named colours met along a row from left to right, each once.</summary>
     private static List<string> ColoursAlong(PngImage image, int y)

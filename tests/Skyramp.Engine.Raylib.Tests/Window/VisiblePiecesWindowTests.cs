@@ -19,7 +19,7 @@ public sealed class VisiblePiecesWindowTests
         var part = new GameObject("Pieces");
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = Pieces(out int aheadVertices, out int behindVertices);
-        renderer.Material = new Material(Color.white) { Unlit = true };
+        renderer.Material = Pictured();
         var image = WindowShot.Take(engine, 320, 180, frames: 2, window =>
         {
             window.RunFrame();
@@ -50,7 +50,7 @@ public sealed class VisiblePiecesWindowTests
             part.Transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
-            renderer.Material = new Material(Color.white) { Unlit = true };
+            renderer.Material = Pictured();
         }
         var image = WindowShot.Take(engine, 320, 180);
 
@@ -59,6 +59,9 @@ public sealed class VisiblePiecesWindowTests
         Assert.True(left.R > 200 && left.G < 60, $"the left renderer lost its red box: {left}");
         Assert.True(right.G > 200 && right.R < 60, $"the right renderer lost its green boxes: {right}");
     }
+
+    /// <summary>Unlit in a white picture: its corners are not shared, so its fifty boxes in one place stay fifty.</summary>
+    private static Material Pictured() => new(Color.white) { Unlit = true, MainTexture = new Texture2D(1, 1, [255, 255, 255, 255]) };
 
     /// <summary>
     /// Green boxes ahead, enough to make the mesh too large to merge; a red box behind the camera; a speck far ahead,

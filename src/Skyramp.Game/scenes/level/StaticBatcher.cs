@@ -6,7 +6,7 @@ namespace Skyramp.Game.Scenes.Level;
 /// <summary>
 /// Merges the parts of a level that never move into a few meshes, so a level of a few thousand boxes draws in a
 /// handful of calls. Opaque parts merge across materials that differ only in colour, each part's colour kept in its
-/// vertices; see-through parts merge per material, as they are drawn apart from the rest. A part is left alone when
+/// vertices, faceted parts apart from rounded ones; see-through parts merge per material, as they are drawn apart from the rest. A part is left alone when
 /// it, or anything above it up to the batch root, carries behaviour of its own (pickups, props that move, animated
 /// stands) or can be knocked over or switched off. Colliders stay where they are; only the drawing moves into the
 /// merged meshes. Works on templates too (the car's body), whose copies share the merged meshes.
@@ -27,8 +27,9 @@ public static class StaticBatcher
             if (renderer.Mesh is not { } mesh || !IsStatic(renderer.transform, root.Transform)) continue;
             var material = renderer.Material;
             bool opaque = material.IsOpaque;
-            object key = opaque ? SurfaceLook.Of(material) : material;
-            if (!groups.TryGetValue(key, out var group)) groups[key] = group = (key is SurfaceLook look ? MergeMaterial(look) : material, []);
+            // Faceted parts (boxes, planes) merge apart from rounded ones: the renderer draws them more cheaply on their own.
+            object key = opaque ? (SurfaceLook.Of(material), mesh.Faceted) : material;
+            if (!groups.TryGetValue(key, out var group)) groups[key] = group = (key is (SurfaceLook look, bool) ? MergeMaterial(look) : material, []);
             group.Parts.Add(new(mesh, renderer.transform.localToWorldMatrix * toRoot, opaque ? material.Color : Color.white));
             // Switched off rather than removed: a template's copies must not bring the part back.
             renderer.Enabled = false;
