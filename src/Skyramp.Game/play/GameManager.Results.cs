@@ -175,7 +175,11 @@ public sealed partial class GameManager
         OpenResultPage();
         currencyPanel?.TweenPage();
         UnLockNextLevel();
+        // Short of the finish zone, continuing plays this level again.
+        SetLabel(nextCaption, ContinuesToNextLevel ? "NEXT" : "CONTINUE");
     }
+
+    private bool ContinuesToNextLevel => unlockLevel && GameData.GetLevel() < Levels.Length - 1;
 
     private void OpenResultPage()
     {

@@ -65,8 +65,7 @@ public sealed partial class GameManager
         {
             // The lucky boxes of a new level come first; otherwise the rating popup may take the way to the next run.
             if (canShowLuckyPanel || !IsFeedBackPopUp()) CheckForLuckyPanelElseLoadMenu();
-            int level = GameData.GetLevel();
-            if (unlockLevel && level < Levels.Length - 1) GameData.SetLevel(level + 1);
+            if (ContinuesToNextLevel) GameData.SetLevel(GameData.GetLevel() + 1);
             return;
         }
         GameData.startTime = Time.RealtimeSinceStartup;

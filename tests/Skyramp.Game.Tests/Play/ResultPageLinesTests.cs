@@ -58,4 +58,14 @@ public class ResultPageLinesTests
         Assert.Equal(next, Pages.PlayScene.Label(play.Game.nextCaption));
         Assert.Equal(rewardDue, Pages.PlayScene.Label(play.Game.unlockMsgText).Contains("PICK IT IN LEVELS", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_run_that_stops_short_of_the_finish_zone_offers_to_continue_on_this_level_rather_than_the_next()
+    {
+        using var play = new PlayScene(arrange: () => GameData.startTime = float.MaxValue / 2f);
+        play.LandAt(200f);
+        play.WaitForPayout();
+        Assert.Equal("CONTINUE", Pages.PlayScene.Label(play.Game.nextCaption));
+        Assert.False(PlayScene.Shown(play.Game.unlockMsg));
+    }
 }
