@@ -45,7 +45,7 @@ internal sealed class DrawBatches
         Reserve(draws.Length);
         groupOfLook.Clear();
         groups = 0;
-        for (int i = 0; i < draws.Length; i++) groupOf[i] = Batchable(draws[i]) ? Join((SurfaceLook.Of(draws[i].Renderer.Material), draws[i].Shared is not null), i) : Alone;
+        for (int i = 0; i < draws.Length; i++) groupOf[i] = Batchable(draws[i]) ? Join(LookOf(draws[i]), i) : Alone;
         for (int g = 0, next = 0; g < groups; g++)
         {
             // A look only one mesh has is drawn on its own; its start still holds that mesh's index.
@@ -83,7 +83,22 @@ internal sealed class DrawBatches
     /// <summary>Whether a mesh is small enough to be merged with others.</summary>
     public static bool IsSmall(Mesh mesh) => mesh.Vertices.Length <= MaxMeshVertices;
 
+    /// <summary>
+    /// How many draws, from <paramref name="last"/> down towards the first, can go to the GPU as one merge in that
+    /// order: the see-through pass draws farthest first, and a run of alike draws keeps its order inside the merge.
+    /// </summary>
+    public static int RunDownFrom(ReadOnlySpan<QueuedDraw> draws, int last)
+    {
+        if (!Batchable(draws[last])) return 1;
+        var look = LookOf(draws[last]);
+        int first = last;
+        while (first > 0 && Batchable(draws[first - 1]) && LookOf(draws[first - 1]) == look) first--;
+        return last - first + 1;
+    }
+
     private static bool Batchable(in QueuedDraw draw) => IsSmall(draw.Mesh) && draw.World.GetDeterminant() > 0f;
+
+    private static (SurfaceLook, bool Shared) LookOf(in QueuedDraw draw) => (SurfaceLook.Of(draw.Renderer.Material), draw.Shared is not null);
 
     private int Join((SurfaceLook, bool) look, int index)
     {

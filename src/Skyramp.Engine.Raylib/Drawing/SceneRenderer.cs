@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshMerge merge = new();
     private readonly List<StreamedMesh> streams = [];
     private int streamsUsed;
+    private int[] runMembers = [];
     private Camera[] cameraOrder = new Camera[4];
     private FrameProfile profile = new();
 
@@ -113,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             int group = batches.GroupOf(i);
             if (group < 0) DrawMesh(sorted[i], frustum, opaque: true);
-            else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group));
+            else if (batches.Take(group)) DrawMerged(sorted, batches.Members(group), opaque: true);
         }
     }
 
@@ -121,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws a group of small meshes that look alike but for their colours as few merged meshes, placed in the world
     /// on the CPU, each part's colour in its vertices.
     /// </summary>
-    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, ReadOnlySpan<int> members)
+    private void DrawMerged(ReadOnlySpan<QueuedDraw> sorted, ReadOnlySpan<int> members, bool opaque)
     {
         var look = sorted[members[0]].Renderer.Material;
         // A group's members agree on whether their corners are shared.
@@ -131,18 +132,18 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var draw = ref sorted[index];
             var mesh = draw.Mesh;
-            if (!merge.Fits(mesh)) DrawMerge(look, faceted);
+            if (!merge.Fits(mesh)) DrawMerge(look, faceted, opaque);
             merge.Append(mesh, draw.World, draw.Renderer.Material.Color);
             profile.Merged++;
         }
-        DrawMerge(look, faceted);
+        DrawMerge(look, faceted, opaque);
     }
 
-    private void DrawMerge(Material look, bool faceted)
+    private void DrawMerge(Material look, bool faceted, bool opaque)
     {
         if (merge.VertexCount == 0) return;
         var gpu = streams[streamsUsed++].Upload(merge);
-        DrawSurface(gpu, look, Color.white, textures.PictureOf(look), Matrix4x4.Identity, opaque: true, faceted);
+        DrawSurface(gpu, look, Color.white, textures.PictureOf(look), Matrix4x4.Identity, opaque, faceted);
         profile.Meshes++;
         profile.Vertices += merge.VertexCount;
         merge.Clear();
@@ -162,12 +163,14 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Translucent meshes over the opaque scene, farthest first so nearer ones blend over them; they test depth
-    /// but do not write it, so one behind another still shows through it.
+    /// but do not write it, so one behind another still shows through it. Alike small meshes next to each other in
+    /// that order (the parts of a ghost car) go as one merge, their order kept inside it.
     /// </summary>
     private void DrawTransparent(RenderList<MeshRenderer> renderers, in ViewFrustum frustum, Vector3 eye)
     {
         translucent.Clear();
         translucent.Reserve(renderers.Count);
+        if (runMembers.Length < renderers.Count) runMembers = new int[renderers.Count];
         for (int i = 0; i < renderers.Count; i++)
         {
             if (TryQueue(renderers[i], frustum, transparent: true, out var draw, out var center, out float radius)) translucent.Add(draw, eye, center, radius);
@@ -175,8 +178,20 @@ internal sealed class SceneRenderer : IDisposable
         if (translucent.Count == 0) return;
         var sorted = translucent.Sorted();
         Rlgl.DisableDepthMask();
-        for (int i = sorted.Length - 1; i >= 0; i--) DrawMesh(sorted[i], frustum, opaque: false);
+        for (int last = sorted.Length - 1; last >= 0;)
+        {
+            int run = DrawBatches.RunDownFrom(sorted, last);
+            if (run == 1) DrawMesh(sorted[last], frustum, opaque: false);
+            else DrawMerged(sorted, FarthestFirst(last, run), opaque: false);
+            last -= run;
+        }
         Rlgl.EnableDepthMask();
+    }
+
+    private ReadOnlySpan<int> FarthestFirst(int last, int count)
+    {
+        for (int i = 0; i < count; i++) runMembers[i] = last - i;
+        return runMembers.AsSpan(0, count);
     }
 
     private bool TryQueue(MeshRenderer renderer, in ViewFrustum frustum, bool transparent, out QueuedDraw draw, out Vector3 worldCenter, out float worldRadius)

@@ -56,6 +56,25 @@ public sealed class DrawBatchesTests
     }
 
     [Fact]
+    public void A_run_of_alike_draws_counts_down_from_the_last_until_a_draw_that_looks_otherwise_or_cannot_merge()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var box = Mesh.Primitive(PrimitiveType.Box);
+        var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        QueuedDraw[] draws =
+        [
+            Draw(new Material(Gold), box, Matrix4x4.Identity),                 // 0
+            Draw(new Material(Color.red), box, Matrix4x4.Identity),            // 1: alike 0
+            Draw(new Material(Gold) { Unlit = true }, box, Matrix4x4.Identity), // 2: lit otherwise
+            Draw(new Material(Gold), box, mirrored),                           // 3: cannot merge
+            Draw(new Material(Gold), box, Matrix4x4.Identity),                 // 4
+            Draw(new Material(Color.blue), box, Matrix4x4.Identity),           // 5: alike 4
+        ];
+        (int Last, int Run)[] expected = [(5, 2), (4, 1), (3, 1), (2, 1), (1, 2), (0, 1)];
+        foreach (var (last, run) in expected) Assert.Equal(run, DrawBatches.RunDownFrom(draws, last));
+    }
+
+    [Fact]
     public void Once_reserved_for_the_scene_a_view_with_more_draws_and_looks_than_any_before_allocates_nothing()
     {
         using var host = new HeadlessHost(new HostOptions());
