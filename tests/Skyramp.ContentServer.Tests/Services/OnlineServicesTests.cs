@@ -34,9 +34,11 @@ public sealed class OnlineServicesTests : IDisposable
         int total = GameData.GetTotalScore();
         Assert.True(total > 0);
         var board = await server.SendAsync(HttpMethod.Get, "/api/leaderboard");
+        board.AssertStatus(HttpStatusCode.OK, "the leaderboard");
         Assert.Equal(["Rival 1000000", $"Zoë Flyer {total}"],
             board.Body.EnumerateArray().Select(entry => $"{entry.GetProperty("name").GetString()} {entry.GetProperty("score").GetInt64()}"));
         var reached = await server.SendAsync(HttpMethod.Get, "/api/achievements", PlayerPrefs.GetString(OnlineAccount.TokenKey));
+        reached.AssertStatus(HttpStatusCode.OK, "the player's achievements");
         Assert.Equal([0], reached.Body.EnumerateArray().Select(index => index.GetInt32()));
 
         JAllCalls.ShowLeaderboard();
