@@ -28,4 +28,22 @@ public sealed class SeeThroughPassWindowTests
         var (r, g, b) = image.Pixel(image.Width / 2, image.Height / 2);
         Assert.True(Math.Abs(r - 64) <= 3 && g <= 3 && Math.Abs(b - 128) <= 3, $"the middle shows ({r}, {g}, {b})");
     }
+
+    [SkippableFact]
+    public void See_through_boxes_and_wheels_keep_their_own_corners_so_a_ghost_car_alternating_them_stays_one_draw()
+    {
+        using var display = TestDisplay.Require();
+        using var native = NativeDisplay.Use(display.Name!);
+        using var engine = new GameEngine(new HostOptions());
+        WindowShot.SolidCamera(Color.black, new Vector3(0f, 0f, -8f));
+        var ghost = new Color(0.8f, 0.2f, 0.2f, 0.4f);
+        // Farthest to nearest: box, wheel, box, wheel. A faceted box with shared corners would split the run at each change.
+        for (int i = 0; i < 4; i++)
+            Model.Primitive($"Part{i}", i % 2 == 0 ? PrimitiveType.Box : PrimitiveType.Cylinder, new Material(ghost), new Vector3(i - 1.5f, 0f, 3f - i), Vector3.One);
+        WindowShot.Take(engine, 160, 90, frames: 1, window =>
+        {
+            window.RunFrame();
+            Assert.Equal(1, window.Profile.Meshes);
+        });
+    }
 }
