@@ -20,7 +20,8 @@ internal sealed class PhaseTimer(WindowHost host, RasteriserClock processors, Ac
     public long Frame(FramePhase? phase)
     {
         long draws = host.Profile.Meshes, vertices = host.Profile.Vertices;
-        var processorsBefore = processors.Sample();
+        // Reading the threads' clocks is file work: only for the frames that are timed.
+        var processorsBefore = phase is null ? default : processors.Sample();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double ms = Milliseconds(host.RunFrame);
         long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

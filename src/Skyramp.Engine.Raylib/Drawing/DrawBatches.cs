@@ -2,7 +2,8 @@ namespace Skyramp.Engine.Raylib;
 
 /// <summary>
 /// Groups one view's opaque draws of small meshes by how they look apart from their colours (which the merge puts
-/// in the vertices) and by whether their corners are shared, so each group goes to the GPU as one merged mesh: a software rasteriser pays more for a draw than for the few dozen vertices of a coin or a spoke. Large
+/// in the vertices) and by whether their corners are shared, so each group goes to the GPU as one merged mesh: a
+/// software rasteriser pays more for a draw than for the few dozen vertices of a coin or a spoke. Large
 /// meshes (the level, already merged when it was built) and mirrored placements are drawn on their own, and so is
 /// a look only one mesh has. A group is drawn where its nearest member stands in the near-first order.
 /// </summary>

@@ -202,9 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         var look = renderer.Material;
         if (mesh is null || look.IsOpaque == transparent || look.Color.a <= 0f) return false;
-        // See-through parts keep their own corners: a ghost car's boxes and wheels then look alike and merge in one
-        // run of the farthest-first order, where two programs would split it at every change between them.
-        var shared = !transparent && SharedCorners.Suit(look, mesh) ? meshes.SharedCornersOf(mesh) : null;
+        var shared = SharedCorners.Suit(look, mesh) ? meshes.SharedCornersOf(mesh) : null;
         var gpu = meshes.Get(shared ?? mesh, out var bounds, out var pieces);
         var world = renderer.transform.localToWorldMatrix;
         (worldCenter, worldRadius) = ViewFrustum.WorldSphere(bounds.Center, bounds.Radius, world);

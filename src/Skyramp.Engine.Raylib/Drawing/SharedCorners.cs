@@ -10,8 +10,12 @@ namespace Skyramp.Engine.Raylib;
 /// </summary>
 internal static class SharedCorners
 {
-    /// <summary>Whether a mesh may be drawn in a material with its corners shared.</summary>
-    public static bool Suit(Material look, Mesh mesh) => look.MainTexture is null && (look.Unlit || mesh.Faceted);
+    /// <summary>
+    /// Whether a mesh may be drawn in a material with its corners shared. See-through parts keep their own: a ghost
+    /// car's boxes and wheels then draw through one program and merge in one run of the farthest-first order, where
+    /// two programs would split it at every change between them.
+    /// </summary>
+    public static bool Suit(Material look, Mesh mesh) => look.IsOpaque && look.MainTexture is null && (look.Unlit || mesh.Faceted);
 
     /// <summary>The mesh with the corners of the same place and colour joined, piece by piece, so each piece keeps its own vertices.</summary>
     public static Mesh Of(Mesh mesh)

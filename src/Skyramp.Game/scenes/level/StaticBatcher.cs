@@ -6,9 +6,9 @@ namespace Skyramp.Game.Scenes.Level;
 /// <summary>
 /// Merges the parts of a level that never move into a few meshes, so a level of a few thousand boxes draws in a
 /// handful of calls. Opaque parts merge across materials that differ only in colour, each part's colour kept in its
-/// vertices, faceted parts apart from rounded ones; see-through parts merge per material, as they are drawn apart from the rest. A part is left alone when
-/// it, or anything above it up to the batch root, carries behaviour of its own (pickups, props that move, animated
-/// stands) or can be knocked over or switched off. Colliders stay where they are; only the drawing moves into the
+/// vertices, faceted parts apart from rounded ones; see-through parts merge per material, as they are drawn apart
+/// from the rest. A part is left alone when it, or anything above it up to the batch root, carries behaviour of its
+/// own (pickups, props that move, animated stands) or can be knocked over or switched off. Colliders stay where they are; only the drawing moves into the
 /// merged meshes. Works on templates too (the car's body), whose copies share the merged meshes.
 /// </summary>
 /// <remarks>A batched part's colour is read once, here: a material whose colour the game changes later must not be batched.</remarks>
