@@ -10,6 +10,8 @@ public sealed partial class GameEngine : IDisposable
 {
     [ThreadStatic] private static GameEngine? threadCurrent;
     private static GameEngine? processCurrent;
+    // Dispose clears only its own thread's current: another thread that made this engine still holds it.
+    private bool disposed;
 
     public GameEngine(HostOptions options)
     {
@@ -36,10 +38,11 @@ public sealed partial class GameEngine : IDisposable
     public static event Action<GameEngine>? Created;
 
     /// <summary>The engine the statics act on.</summary>
-    public static GameEngine Current =>
-        threadCurrent ?? processCurrent ?? throw new InvalidOperationException("No engine is running.");
+    public static GameEngine Current => Running ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool HasCurrent => (threadCurrent ?? processCurrent) is not null;
+    public static bool HasCurrent => Running is not null;
+
+    private static GameEngine? Running => threadCurrent is { disposed: false } own ? own : processCurrent;
 
     public HostOptions Options { get; }
     public LogSink Log { get; }
@@ -93,6 +96,7 @@ public sealed partial class GameEngine : IDisposable
         foreach (var root in Registry.Roots()) Lifecycle.DestroyNow(root);
         DisposePhysics();
         if (Options.Preferences is null) Preferences.Dispose();
+        disposed = true;
         if (threadCurrent == this) threadCurrent = null;
         if (processCurrent == this) processCurrent = null;
     }

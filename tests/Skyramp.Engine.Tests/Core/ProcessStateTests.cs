@@ -26,6 +26,29 @@ public class ProcessStateTests
         Assert.False(GameStatics.adsDisabled);
     }
 
+    [Fact]
+    public void A_thread_that_made_an_engine_disposed_elsewhere_acts_on_the_engine_running_now()
+    {
+        // A test's awaits can resume on the thread an earlier test made its engine on and finished it from another.
+        using var made = new ManualResetEventSlim();
+        using var replaced = new ManualResetEventSlim();
+        GameEngine? first = null, seenThere = null;
+        var thread = new Thread(() =>
+        {
+            first = new GameEngine(new HostOptions());
+            made.Set();
+            replaced.Wait();
+            seenThere = GameEngine.Current;
+        });
+        thread.Start();
+        made.Wait();
+        first!.Dispose();
+        using var second = new GameEngine(new HostOptions());
+        replaced.Set();
+        thread.Join();
+        Assert.Same(second, seenThere);
+    }
+
     [Theory]
     [InlineData(7, 7, true)]
     [InlineData(7, 8, false)]
